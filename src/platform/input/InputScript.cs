@@ -1,0 +1,379 @@
+using System.Globalization;
+using System.Text;
+using Stillhouse.Platform.Log;
+
+namespace Stillhouse.Platform.Input;
+
+/// <summary>
+/// A scripted or recorded run: one event a line, <c>FRAME VERB ARGS</c>, e.g. <c>0 axis "Mouse X" 1.5</c>,
+/// <c>10 press Run</c>, <c>12 pointer 640 360 down</c>, <c>30 host showInsert</c>, <c>90 quit</c>.
+/// <c>#</c> outside quotes starts a comment; blank lines are ignored; numbers use the invariant culture.
+/// Names with spaces are quoted; inside quotes <c>\"</c>, <c>\\</c>, <c>\n</c>, <c>\r</c> and <c>\t</c> are escapes.
+/// </summary>
+public sealed class InputScript
+{
+    private InputScript(IReadOnlyList<InputEvent> events, int skippedLines)
+    {
+        Events = events;
+        SkippedLines = skippedLines;
+    }
+
+    /// <summary>The events, sorted by frame; events of one frame keep their order in the text.</summary>
+    public IReadOnlyList<InputEvent> Events { get; }
+
+    /// <summary>How many lines were bad and skipped (each one was logged).</summary>
+    public int SkippedLines { get; }
+
+    /// <summary>Reads a script; every bad line is logged as <c>SOURCE:LINE: reason</c> and skipped.</summary>
+    public static InputScript Parse(string text, DebugLog log, string sourceName)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(sourceName);
+
+        var events = new List<InputEvent>();
+        var tokens = new List<Token>();
+        var skipped = 0;
+        var lineNumber = 0;
+        foreach (var line in text.AsSpan().EnumerateLines())
+        {
+            lineNumber++;
+            var problem = ParseLine(line.ToString(), tokens, out var parsed);
+            if (problem is not null)
+            {
+                skipped++;
+                log.Write($"{sourceName}:{lineNumber}: {problem}");
+            }
+            else if (parsed is { } e)
+            {
+                events.Add(e);
+            }
+        }
+
+        // OrderBy is stable: events of one frame stay in the order they were written.
+        return new InputScript(events.OrderBy(e => e.Frame).ToArray(), skipped);
+    }
+
+    /// <summary>The event as one script line, without a line break.</summary>
+    public static string Format(InputEvent e)
+    {
+        var frame = e.Frame.ToString(CultureInfo.InvariantCulture);
+        return e.Verb switch
+        {
+            InputVerb.Axis => $"{frame} axis {Quote(e.Name)} {Number(e.Value)}",
+            InputVerb.Press => $"{frame} press {Quote(e.Name)}",
+            InputVerb.Release => $"{frame} release {Quote(e.Name)}",
+            InputVerb.Tap => $"{frame} tap {Quote(e.Name)}",
+            InputVerb.Pointer =>
+                $"{frame} pointer {Number(e.Pointer.X)} {Number(e.Pointer.Y)} {PhaseWord(e.Pointer.Phase)}",
+            InputVerb.Host => $"{frame} host {HostText(e.Message)}",
+            InputVerb.Quit => $"{frame} quit",
+            _ => throw new ArgumentOutOfRangeException(nameof(e), e.Verb, "Unknown input verb."),
+        };
+    }
+
+    /// <summary>The name as a script token: as it is when it is one plain word, quoted otherwise.</summary>
+    public static string Quote(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return NeedsQuotes(name) ? Quoted(name) : name;
+    }
+
+    private static string? ParseLine(string line, List<Token> tokens, out InputEvent? parsed)
+    {
+        parsed = null;
+        var problem = Tokenize(line, tokens, out var contentEnd);
+        if (problem is not null)
+        {
+            return problem;
+        }
+
+        if (tokens.Count == 0)
+        {
+            return null; // Blank or comment only.
+        }
+
+        if (!int.TryParse(tokens[0].Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var frame))
+        {
+            return $"bad frame number \"{tokens[0].Text}\"";
+        }
+
+        if (frame < 0)
+        {
+            return $"negative frame {frame}";
+        }
+
+        if (tokens.Count < 2)
+        {
+            return "missing verb after the frame number";
+        }
+
+        var verb = tokens[1].Text;
+        switch (verb)
+        {
+            case "axis":
+                if ((problem = Expect(tokens, 2, "axis NAME VALUE")) is not null)
+                {
+                    return problem;
+                }
+
+                if ((problem = Number(tokens[3].Text, "axis value", out var value)) is not null)
+                {
+                    return problem;
+                }
+
+                parsed = InputEvent.Axis(frame, tokens[2].Text, value);
+                return null;
+            case "press":
+            case "release":
+            case "tap":
+                if ((problem = Expect(tokens, 1, $"{verb} NAME")) is not null)
+                {
+                    return problem;
+                }
+
+                var name = tokens[2].Text;
+                parsed = verb switch
+                {
+                    "press" => InputEvent.Press(frame, name),
+                    "release" => InputEvent.Release(frame, name),
+                    _ => InputEvent.Tap(frame, name),
+                };
+                return null;
+            case "pointer":
+                if ((problem = Expect(tokens, 3, "pointer X Y down|move|up")) is not null
+                    || (problem = Number(tokens[2].Text, "pointer x", out var x)) is not null
+                    || (problem = Number(tokens[3].Text, "pointer y", out var y)) is not null)
+                {
+                    return problem;
+                }
+
+                PointerPhase phase;
+                switch (tokens[4].Text)
+                {
+                    case "down":
+                        phase = PointerPhase.Down;
+                        break;
+                    case "move":
+                        phase = PointerPhase.Move;
+                        break;
+                    case "up":
+                        phase = PointerPhase.Up;
+                        break;
+                    default:
+                        return $"bad pointer phase \"{tokens[4].Text}\" (expected down, move or up)";
+                }
+
+                parsed = InputEvent.PointerAt(frame, x, y, phase);
+                return null;
+            case "host":
+                if (tokens.Count < 3)
+                {
+                    return "missing message after host";
+                }
+
+                // The rest of the line as written, unless it is one quoted token (how messages with # are kept).
+                var message = tokens.Count == 3 && tokens[2].Quoted
+                    ? tokens[2].Text
+                    : line[tokens[2].Start..contentEnd].TrimEnd();
+                parsed = InputEvent.Host(frame, message);
+                return null;
+            case "quit":
+                if (tokens.Count > 2)
+                {
+                    return $"unexpected \"{tokens[2].Text}\" after quit";
+                }
+
+                parsed = InputEvent.Quit(frame);
+                return null;
+            default:
+                return $"unknown verb \"{verb}\" (expected axis, press, release, tap, pointer, host or quit)";
+        }
+    }
+
+    private static string? Expect(List<Token> tokens, int arguments, string usage)
+    {
+        var given = tokens.Count - 2;
+        if (given < arguments)
+        {
+            return $"missing argument: expected \"{usage}\"";
+        }
+
+        if (given > arguments)
+        {
+            return $"unexpected \"{tokens[2 + arguments].Text}\": expected \"{usage}\"";
+        }
+
+        return null;
+    }
+
+    private static string? Number(string text, string what, out float value)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        {
+            return $"bad number \"{text}\" for the {what}";
+        }
+
+        // NaN would parse, but no device produces it and it poisons every sum it enters.
+        return float.IsFinite(value) ? null : $"the {what} must be a finite number, found \"{text}\"";
+    }
+
+    /// <summary>Splits a line into tokens up to a comment; contentEnd is where the comment (or line) starts.</summary>
+    private static string? Tokenize(string line, List<Token> tokens, out int contentEnd)
+    {
+        tokens.Clear();
+        contentEnd = line.Length;
+        var i = 0;
+        while (i < line.Length)
+        {
+            var c = line[i];
+            if (char.IsWhiteSpace(c))
+            {
+                i++;
+                continue;
+            }
+
+            if (c == '#')
+            {
+                contentEnd = i;
+                return null;
+            }
+
+            var start = i;
+            if (c == '"')
+            {
+                var text = new StringBuilder();
+                i++;
+                var closed = false;
+                while (i < line.Length)
+                {
+                    var q = line[i++];
+                    if (q == '"')
+                    {
+                        closed = true;
+                        break;
+                    }
+
+                    if (q == '\\' && i < line.Length)
+                    {
+                        var escaped = line[i];
+                        var replacement = escaped switch
+                        {
+                            '"' => '"',
+                            '\\' => '\\',
+                            'n' => '\n',
+                            'r' => '\r',
+                            't' => '\t',
+                            _ => '\0',
+                        };
+                        if (replacement != '\0')
+                        {
+                            text.Append(replacement);
+                            i++;
+                            continue;
+                        }
+                    }
+
+                    text.Append(q);
+                }
+
+                if (!closed)
+                {
+                    return $"unclosed quote starting at column {start + 1}";
+                }
+
+                if (i < line.Length && !char.IsWhiteSpace(line[i]) && line[i] != '#')
+                {
+                    return $"a space must follow the closing quote at column {i}";
+                }
+
+                tokens.Add(new Token(text.ToString(), start, Quoted: true));
+                continue;
+            }
+
+            while (i < line.Length && !char.IsWhiteSpace(line[i]) && line[i] != '#')
+            {
+                if (line[i] == '"')
+                {
+                    return $"a quote inside a word at column {i + 1}; quote the whole name";
+                }
+
+                i++;
+            }
+
+            tokens.Add(new Token(line[start..i], start, Quoted: false));
+        }
+
+        return null;
+    }
+
+    private static bool NeedsQuotes(string text)
+    {
+        if (text.Length == 0)
+        {
+            return true;
+        }
+
+        foreach (var c in text)
+        {
+            if (char.IsWhiteSpace(c) || char.IsControl(c) || c is '#' or '"')
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Quoted(string text)
+    {
+        var quoted = new StringBuilder(text.Length + 2).Append('"');
+        foreach (var c in text)
+        {
+            _ = c switch
+            {
+                '"' => quoted.Append("\\\""),
+                '\\' => quoted.Append("\\\\"),
+                '\n' => quoted.Append("\\n"),
+                '\r' => quoted.Append("\\r"),
+                '\t' => quoted.Append("\\t"),
+                _ => quoted.Append(c),
+            };
+        }
+
+        return quoted.Append('"').ToString();
+    }
+
+    // A message that reads back the same as written stays unquoted, so scripts written by hand stay readable.
+    private static string HostText(string message) =>
+        NeedsQuotes(message) && !IsPlainSentence(message) ? Quoted(message) : message;
+
+    private static bool IsPlainSentence(string message)
+    {
+        if (message.Length == 0 || char.IsWhiteSpace(message[0]) || char.IsWhiteSpace(message[^1]))
+        {
+            return false;
+        }
+
+        foreach (var c in message)
+        {
+            if (char.IsControl(c) || c is '#' or '"')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string PhaseWord(PointerPhase phase) => phase switch
+    {
+        PointerPhase.Down => "down",
+        PointerPhase.Move => "move",
+        _ => "up",
+    };
+
+    private readonly record struct Token(string Text, int Start, bool Quoted);
+}

@@ -1,0 +1,17 @@
+namespace Stillhouse.Platform.Scene;
+
+/// <summary>The points of a frame at which platform systems (input devices, physics, animation) run.</summary>
+public enum FrameStage
+{
+    /// <summary>Devices write the input registry; the event system delivers pointer events.</summary>
+    Input,
+
+    /// <summary>One physics step of scaled time, then trigger and collision notifications.</summary>
+    Physics,
+
+    /// <summary>After components and routines: clip players and animators are sampled.</summary>
+    Animation,
+
+    /// <summary>After deferred destruction and scene loads: late bookkeeping such as saving preferences.</summary>
+    EndOfFrame,
+}

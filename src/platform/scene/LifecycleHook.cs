@@ -1,0 +1,12 @@
+namespace Stillhouse.Platform.Scene;
+
+/// <summary>The lifecycle hooks of a component, in the order of their first call.</summary>
+internal enum LifecycleHook
+{
+    Awake,
+    Enable,
+    Start,
+    Update,
+    Disable,
+    Destroy,
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Stillhouse.Platform.Scene;
+
+/// <summary>
+/// Finds and calls a component's operation by name, as delayed calls, authored events and host messages
+/// do. An operation is an instance method, public or not, with no parameter or with one parameter of a
+/// plain type (int, float, bool, string or an enum) that the given argument converts to.
+/// </summary>
+public sealed class Operations
+{
+    private readonly Dictionary<(Type, string), MethodInfo[]> _cache = [];
+
+    /// <summary>True when the component's type has an operation of that name.</summary>
+    public bool Has(Component component, string name) => Find(component.GetType(), name).Length > 0;
+
+    /// <summary>
+    /// Calls the named operation on the component with an optional argument. Returns false when the
+    /// component has no operation of that name that takes such an argument.
+    /// </summary>
+    public bool Call(Component component, string name, object? argument = null)
+    {
+        foreach (var method in Find(component.GetType(), name))
+        {
+            var parameters = method.GetParameters();
+            if (parameters.Length == 0)
+            {
+                method.Invoke(component, null);
+                return true;
+            }
+
+            if (TryConvert(argument, parameters[0].ParameterType, out var converted))
+            {
+                method.Invoke(component, [converted]);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private MethodInfo[] Find(Type type, string name)
+    {
+        if (_cache.TryGetValue((type, name), out var found))
+        {
+            return found;
+        }
+
+        var methods = new List<MethodInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
+                {
+                    methods.Add(m);
+                }
+            }
+        }
+
+        // One-parameter overloads first, so that an argument reaches the operation that takes it.
+        methods.Sort(static (a, b) => b.GetParameters().Length.CompareTo(a.GetParameters().Length));
+        found = [.. methods];
+        _cache[(type, name)] = found;
+        return found;
+    }
+
+    private static bool TryConvert(object? argument, Type target, out object? converted)
+    {
+        converted = null;
+        if (argument is null)
+        {
+            return false;
+        }
+
+        if (target.IsInstanceOfType(argument))
+        {
+            converted = argument;
+            return true;
+        }
+
+        try
+        {
+            if (target.IsEnum)
+            {
+                converted = argument is string s ? Enum.Parse(target, s, ignoreCase: true) : Enum.ToObject(target, Convert.ToInt32(argument, CultureInfo.InvariantCulture));
+                return true;
+            }
+
+            if (target == typeof(int) || target == typeof(float) || target == typeof(bool) || target == typeof(string) || target == typeof(double))
+            {
+                converted = Convert.ChangeType(argument, target, CultureInfo.InvariantCulture);
+                return true;
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+            return false;
+        }
+
+        return false;
+    }
+}

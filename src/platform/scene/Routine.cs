@@ -1,0 +1,36 @@
+using System.Collections;
+
+namespace Stillhouse.Platform.Scene;
+
+/// <summary>A running timed routine of a component: a C# iterator resumed by the engine.</summary>
+public sealed class Routine
+{
+    internal readonly IEnumerator Body;
+    internal WaitKind Waiting;
+    internal double ResumeAt;
+    internal int YieldFrame;
+    internal Routine? WaitingFor;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    internal enum WaitKind
+    {
+        Frame,
+        Scaled,
+        Real,
+        Routine,
+    }
+
+    /// <summary>The component that started the routine.</summary>
+    public Component Owner { get; }
+
+    /// <summary>False once the routine has ended or was stopped.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Stops the routine; it never resumes.</summary>
+    public void Stop() => IsRunning = false;
+}

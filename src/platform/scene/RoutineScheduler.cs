@@ -1,0 +1,139 @@
+using System.Collections;
+
+namespace Stillhouse.Platform.Scene;
+
+/// <summary>
+/// Runs timed routines: starts them up to their first wait, and resumes those that are due once a frame,
+/// in the order they were started. Scaled waits count scaled time, real waits real time; a wait of 0
+/// seconds, like a frame wait, resumes in the next frame.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _running = [];
+    private readonly Engine _engine;
+    private bool _anyEnded;
+
+    internal RoutineScheduler(Engine engine) => _engine = engine;
+
+    /// <summary>How many routines are running.</summary>
+    public int Count => _running.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.SceneObject.ActiveInHierarchy)
+        {
+            _engine.Log.Write($"Routine not started: {owner.SceneObject.Name} is inactive.");
+            routine.Stop();
+            return routine;
+        }
+
+        (owner.Routines ??= []).Add(routine);
+        _running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal static void StopAll(Component owner)
+    {
+        if (owner.Routines is null)
+        {
+            return;
+        }
+
+        foreach (var routine in owner.Routines)
+        {
+            routine.Stop();
+        }
+
+        owner.Routines.Clear();
+    }
+
+    /// <summary>Resumes every routine that is due in this frame.</summary>
+    internal void ResumeDue()
+    {
+        var clock = _engine.Time;
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _running[i];
+            if (!routine.IsRunning)
+            {
+                _anyEnded = true;
+                continue;
+            }
+
+            if (routine.YieldFrame >= clock.FrameCount)
+            {
+                continue;
+            }
+
+            var due = routine.Waiting switch
+            {
+                Routine.WaitKind.Frame => true,
+                Routine.WaitKind.Scaled => clock.Time >= routine.ResumeAt,
+                Routine.WaitKind.Real => clock.RealTime >= routine.ResumeAt,
+                _ => routine.WaitingFor is not { IsRunning: true },
+            };
+            if (due)
+            {
+                Advance(routine);
+            }
+        }
+
+        if (_anyEnded)
+        {
+            _running.RemoveAll(static r => !r.IsRunning);
+            _anyEnded = false;
+        }
+    }
+
+    private void Advance(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception e) when (_engine.CatchComponentExceptions)
+        {
+            _engine.Log.Write($"Routine of {routine.Owner} failed: {e}");
+            more = false;
+        }
+
+        if (!more)
+        {
+            End(routine);
+            return;
+        }
+
+        var clock = _engine.Time;
+        routine.YieldFrame = clock.FrameCount;
+        routine.WaitingFor = null;
+        switch (routine.Body.Current)
+        {
+            case Wait wait:
+                routine.Waiting = wait.Scaled ? Routine.WaitKind.Scaled : Routine.WaitKind.Real;
+                routine.ResumeAt = (wait.Scaled ? clock.Time : clock.RealTime) + wait.Seconds;
+                break;
+            case Routine other:
+                routine.Waiting = Routine.WaitKind.Routine;
+                routine.WaitingFor = other;
+                break;
+            case IEnumerator nested:
+                routine.Waiting = Routine.WaitKind.Routine;
+                routine.WaitingFor = Start(routine.Owner, nested);
+                break;
+            default:
+                routine.Waiting = Routine.WaitKind.Frame;
+                break;
+        }
+    }
+
+    private void End(Routine routine)
+    {
+        routine.Stop();
+        routine.Owner.Routines?.Remove(routine);
+        _anyEnded = true;
+    }
+}

@@ -1,0 +1,358 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Stillhouse.Platform.Log;
+
+namespace Stillhouse.Platform.Storage;
+
+/// <summary>
+/// Preferences kept in one indented JSON file, e.g. <c>{ "XP": { "int": 1250 }, "Volume": { "float": 0.8 } }</c>.
+/// Loads on construction; <see cref="Save"/> replaces the file through a flushed temporary file, so a crash or
+/// power cut leaves either the old file or the new one, never half of one. Nothing here throws on a bad disk:
+/// problems go to the debug log and the store carries on in memory.
+/// </summary>
+public sealed class FilePreferences : IPreferences
+{
+    private const string IntWord = "int";
+    private const string FloatWord = "float";
+    private const string StringWord = "string";
+
+    // Relaxed escaping keeps accented and other non-ASCII text readable in the file; it is never served as HTML.
+    private static readonly JsonWriterOptions _writerOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    // People edit this file by hand: forgive comments and trailing commas.
+    private static readonly JsonDocumentOptions _readerOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private readonly MemoryPreferences _store;
+    private readonly DebugLog _log;
+
+    // Set when the file could not be read or kept: writing then could destroy what the player had.
+    private bool _memoryOnly;
+
+    // Set after a failed write, so that a disk that stays broken is logged once rather than every frame.
+    private bool _writeFailing;
+
+    /// <summary>Opens the store at the given file and loads it; a missing file is an empty store.</summary>
+    public FilePreferences(string path, DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(log);
+        FilePath = Path.GetFullPath(path);
+        TempPath = FilePath + ".tmp";
+        BadPath = FilePath + ".bad";
+        _log = log;
+        _store = new MemoryPreferences(log);
+        Load();
+    }
+
+    /// <summary>The full path of the preferences file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Where a save is written before it replaces the file.</summary>
+    public string TempPath { get; }
+
+    /// <summary>Where a file that could not be parsed is set aside.</summary>
+    public string BadPath { get; }
+
+    /// <summary>True when something changed since the last successful save.</summary>
+    public bool IsDirty => _store.IsDirty;
+
+    /// <inheritdoc />
+    public bool HasKey(string key) => _store.HasKey(key);
+
+    /// <inheritdoc />
+    public int GetInt(string key) => _store.GetInt(key);
+
+    /// <inheritdoc />
+    public float GetFloat(string key) => _store.GetFloat(key);
+
+    /// <inheritdoc />
+    public string GetString(string key) => _store.GetString(key);
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value) => _store.SetInt(key, value);
+
+    /// <inheritdoc />
+    public void SetFloat(string key, float value) => _store.SetFloat(key, value);
+
+    /// <inheritdoc />
+    public void SetString(string key, string value) => _store.SetString(key, value);
+
+    /// <inheritdoc />
+    public void DeleteAll() => _store.DeleteAll();
+
+    /// <inheritdoc />
+    public void Save()
+    {
+        if (!_store.IsDirty)
+        {
+            return;
+        }
+
+        if (_memoryOnly)
+        {
+            _store.Save();
+            return;
+        }
+
+        var bytes = Serialize();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(TempPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteTempFile();
+
+            // Stays dirty: the next save tries again, so a disk that comes back loses nothing.
+            if (!_writeFailing)
+            {
+                _writeFailing = true;
+                _log.Write($"Preferences file {FilePath} cannot be written ({e.Message}); "
+                    + "changes are kept in memory and saving is retried.");
+            }
+
+            return;
+        }
+
+        _store.Save();
+        if (_writeFailing)
+        {
+            _writeFailing = false;
+            _log.Write($"Preferences file {FilePath} is written again.");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        // Sorted so that the file does not reshuffle between saves and diffs of it stay readable.
+        var keys = new List<string>(_store.Values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var key in keys)
+            {
+                var value = _store.Values[key];
+                writer.WriteStartObject(key);
+                switch (value.Kind)
+                {
+                    case PreferenceKind.Int:
+                        writer.WriteNumber(IntWord, value.IntValue);
+                        break;
+                    case PreferenceKind.Float:
+                        // The float overload writes the shortest text that reads back to the same bits.
+                        writer.WriteNumber(FloatWord, value.FloatValue);
+                        break;
+                    default:
+                        writer.WriteString(StringWord, value.StringValue);
+                        break;
+                }
+
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return; // First launch.
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _memoryOnly = true;
+            _log.Write($"Preferences file {FilePath} cannot be read ({e.Message}); "
+                + "preferences are kept in memory only and the file is left alone.");
+            return;
+        }
+
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith("\uFEFF"u8))
+        {
+            json = json[3..]; // Editors on Windows like to add a byte order mark.
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, _readerOptions);
+        }
+        catch (JsonException e)
+        {
+            SetAside(e.Message);
+            return;
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                SetAside($"the top level is {Describe(root.ValueKind)}, not an object of keys");
+                return;
+            }
+
+            foreach (var entry in root.EnumerateObject())
+            {
+                LoadEntry(entry);
+            }
+        }
+    }
+
+    private void LoadEntry(JsonProperty entry)
+    {
+        string key;
+        try
+        {
+            key = entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            _log.Write($"Preferences file {FilePath}: skipped an entry whose key is not valid text.");
+            return;
+        }
+
+        string? problem;
+        try
+        {
+            problem = TryRead(entry.Value, out var value);
+            if (problem is null)
+            {
+                _store.Load(key, value);
+                return;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            problem = "its value is not valid text";
+        }
+
+        _log.Write($"Preferences file {FilePath}: skipped \"{key}\": {problem}.");
+    }
+
+    /// <summary>Reads one <c>{ "type": value }</c> entry; returns why it is unusable, or null.</summary>
+    private static string? TryRead(JsonElement element, out PreferenceValue value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return $"expected an object such as {{ \"int\": 5 }}, found {Describe(element.ValueKind)}";
+        }
+
+        JsonProperty typed = default;
+        var count = 0;
+        foreach (var property in element.EnumerateObject())
+        {
+            typed = property;
+            count++;
+        }
+
+        if (count != 1)
+        {
+            return $"expected exactly one type word (int, float or string), found {count}";
+        }
+
+        var data = typed.Value;
+        switch (typed.Name)
+        {
+            case IntWord:
+                if (data.ValueKind != JsonValueKind.Number || !data.TryGetInt32(out var i))
+                {
+                    return $"\"{IntWord}\" needs a whole number from {int.MinValue} to {int.MaxValue}, found {data.GetRawText()}";
+                }
+
+                value = PreferenceValue.OfInt(i);
+                return null;
+            case FloatWord:
+                if (data.ValueKind != JsonValueKind.Number || !data.TryGetSingle(out var f) || !float.IsFinite(f))
+                {
+                    return $"\"{FloatWord}\" needs a finite 32-bit number, found {data.GetRawText()}";
+                }
+
+                value = PreferenceValue.OfFloat(f);
+                return null;
+            case StringWord:
+                if (data.ValueKind != JsonValueKind.String)
+                {
+                    return $"\"{StringWord}\" needs a string, found {data.GetRawText()}";
+                }
+
+                value = PreferenceValue.OfString(data.GetString()!);
+                return null;
+            default:
+                return $"unknown type word \"{typed.Name}\" (expected int, float or string)";
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        try
+        {
+            File.Move(FilePath, BadPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Could not keep the player's file: do not overwrite it either.
+            _memoryOnly = true;
+            _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}) nor moved aside to {BadPath} "
+                + $"({e.Message}); preferences are kept in memory only and the file is left alone.");
+            return;
+        }
+
+        _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}); moved it aside to {BadPath} "
+            + "and starting with empty preferences.");
+    }
+
+    private void DeleteTempFile()
+    {
+        try
+        {
+            if (File.Exists(TempPath))
+            {
+                File.Delete(TempPath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save truncates it anyway.
+        }
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => "an object",
+    };
+}

@@ -1,0 +1,75 @@
+using Stillhouse.Platform.Input;
+using Stillhouse.Platform.Log;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Storage;
+
+namespace Stillhouse.Testing;
+
+/// <summary>
+/// A headless engine for tests: builds a scene in code, steps frames with a chosen frame time, feeds
+/// scripted input and keeps every log line. Exceptions in components fail the test instead of being
+/// logged, unless <see cref="Engine.CatchComponentExceptions"/> is set again.
+/// </summary>
+public sealed class TestWorld
+{
+    /// <summary>Makes an engine with an in-memory store (or the given one) and a fixed seed.</summary>
+    public TestWorld(ulong seed = 1, IPreferences? prefs = null)
+    {
+        Log = new CaptureLogSink();
+        var log = new DebugLog();
+        log.AddSink(Log);
+        Prefs = prefs ?? new MemoryPreferences();
+        Engine = new Engine(log, Prefs, seed) { CatchComponentExceptions = false };
+    }
+
+    /// <summary>The engine under test.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>Every line the engine and the game logged.</summary>
+    public CaptureLogSink Log { get; }
+
+    /// <summary>The preferences store the engine uses.</summary>
+    public IPreferences Prefs { get; }
+
+    /// <summary>The frame time each step uses unless told otherwise; 1/60 s by default.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    /// <summary>The scripted input attached last, if any.</summary>
+    public ScriptedInput? Script { get; private set; }
+
+    /// <summary>Registers a scene under the name and opens it at once.</summary>
+    public Scene Load(string name, Action<SceneBuilder> build)
+    {
+        if (!Engine.Scenes.Contains(name))
+        {
+            Engine.Scenes.Register(name, build);
+        }
+
+        Engine.Scenes.LoadNow(name);
+        return Engine.Scenes.Active!;
+    }
+
+    /// <summary>Steps frames with the default frame time.</summary>
+    public void Step(int frames = 1) => Step(frames, FrameTime);
+
+    /// <summary>Steps frames with the given frame time.</summary>
+    public void Step(int frames, float frameTime)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Step(frameTime);
+        }
+    }
+
+    /// <summary>Steps whole frames of the default frame time until at least the given seconds have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Plays an input script, in the format of the command line's input files, from the next frame on.</summary>
+    public ScriptedInput Play(string script)
+    {
+        var parsed = InputScript.Parse(script, Engine.Log, "test script");
+        Script = new ScriptedInput(Engine, parsed);
+        Engine.AddSystem(Script);
+        return Script;
+    }
+}
