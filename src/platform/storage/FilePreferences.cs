@@ -17,9 +17,11 @@ public sealed class FilePreferences : IPreferences
     private const string StringWord = "string";
 
     // Relaxed escaping keeps accented and other non-ASCII text readable in the file; it is never served as HTML.
+    // One line break on every system, so a file copied between machines does not change when saved again.
     private static readonly JsonWriterOptions _writerOptions = new()
     {
         Indented = true,
+        NewLine = "\n",
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 

@@ -212,7 +212,7 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ANewStoreIsNotDirtyUntilSomethingChanges()
+    public void ALoadedStoreIsCleanAndNegativeZeroOverZeroIsAChange()
     {
         File.WriteAllText(_path, "{ \"XP\": { \"int\": 5 } }");
 

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Content.TestRoom;
+
+/// <summary>
+/// Walks the test room's viewer with "Horizontal" / "Vertical" and turns it with "Mouse X" / "Mouse Y",
+/// kept inside the room's walls. It has no physics: the room is an empty box.
+/// </summary>
+public sealed class TestRoomWalker : Component
+{
+    private float _yaw;
+    private float _pitch;
+
+    /// <summary>Walking speed in units per second.</summary>
+    public float Speed { get; set; } = 2.5f;
+
+    /// <summary>Degrees turned per unit of mouse axis.</summary>
+    public float LookSpeed { get; set; } = 2f;
+
+    /// <summary>The camera's transform, pitched up and down.</summary>
+    public Transform? Head { get; set; }
+
+    /// <summary>Half the room's inner size in X and Z, less a margin for the body.</summary>
+    public Vector2 Bounds { get; set; } = new(3.6f, 3.6f);
+
+    protected override void Start() => _yaw = Transform.EulerAngles.Y;
+
+    protected override void Update()
+    {
+        _yaw += Input.GetAxis("Mouse X") * LookSpeed;
+        _pitch = Math.Clamp(_pitch - (Input.GetAxis("Mouse Y") * LookSpeed), -80f, 80f);
+        Transform.LocalRotation = Angles.Euler(0f, _yaw, 0f);
+        if (Head is not null)
+        {
+            Head.LocalRotation = Angles.Euler(_pitch, 0f, 0f);
+        }
+
+        var move = new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical"));
+        if (move.LengthSquared() > 1f)
+        {
+            move = Vector3.Normalize(move);
+        }
+
+        var position = Transform.Position + (Transform.TransformDirection(move) * Speed * Time.DeltaTime);
+        position.X = Math.Clamp(position.X, -Bounds.X, Bounds.X);
+        position.Z = Math.Clamp(position.Z, -Bounds.Y, Bounds.Y);
+        Transform.Position = position;
+    }
+}

@@ -1,0 +1,37 @@
+using Stillhouse.Desktop.Host;
+
+namespace Stillhouse.Desktop;
+
+/// <summary>The program: reads the command line and runs the game in a window or headless.</summary>
+public static class Program
+{
+    /// <summary>Entry point; returns 0 on success, 1 when the run failed, 2 for a bad command line.</summary>
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var (session, openError) = GameSession.Open(options);
+        if (session is null)
+        {
+            Console.Error.WriteLine(openError);
+            return 2;
+        }
+
+        using (session)
+        {
+            return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Stillhouse.Desktop.Host;
+
+/// <summary>Reads the program's options; a bad option is a message and the usage, never a crash.</summary>
+public static class CommandLine
+{
+    /// <summary>The usage text that --help prints.</summary>
+    public const string Usage = """
+        Usage: stillhouse [options]
+
+        Options:
+          --headless           run without a window, sound or GPU, at fixed 1/60 s steps
+          --frames N           stop after N frames
+          --seed N             seed the random generator (default 0)
+          --scene NAME         start in that scene instead of the start scene
+          --input FILE         play scripted input (one event a line: FRAME VERB ARGS)
+          --record FILE        write the run's input in the same format, for a replay
+          --screenshot FILE    save the last frame as PNG (window only)
+          --data-dir DIR       where preferences and logs live
+                               (default $XDG_DATA_HOME/stillhouse, else ~/.local/share/stillhouse)
+          --log FILE           also write the debug log to FILE
+          --state FILE         at exit, write a JSON snapshot of the run
+          --size WxH           window size (default 1280x720)
+          --fullscreen         start in full screen
+          --help               show this text
+        """;
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new FormatException($"{arg} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                o = arg switch
+                {
+                    "--headless" => o with { Headless = true },
+                    "--fullscreen" => o with { Fullscreen = true },
+                    "--help" or "-h" => o with { Help = true },
+                    "--frames" => o with { Frames = PositiveInt(arg, Value()) },
+                    "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed takes a whole number from 0 up.") },
+                    "--scene" => o with { Scene = Value() },
+                    "--input" => o with { InputFile = Value() },
+                    "--record" => o with { RecordFile = Value() },
+                    "--screenshot" => o with { ScreenshotFile = Value() },
+                    "--data-dir" => o with { DataDir = Value() },
+                    "--log" => o with { LogFile = Value() },
+                    "--state" => o with { StateFile = Value() },
+                    "--size" => WithSize(o, Value()),
+                    _ => throw new FormatException($"Unknown option {arg}."),
+                };
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+
+        return (o, null);
+    }
+
+    private static int PositiveInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{option} takes a whole number above 0, not '{text}'.");
+
+    private static Options WithSize(Options o, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 200 and <= 16384)
+        {
+            return o with { Width = w, Height = h };
+        }
+
+        throw new FormatException($"--size takes WIDTHxHEIGHT, at least 320x200, not '{text}'.");
+    }
+}

@@ -1,0 +1,217 @@
+using System.Text;
+using System.Text.Json;
+using Stillhouse.Content;
+using Stillhouse.Platform.Input;
+using Stillhouse.Platform.Log;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Storage;
+
+namespace Stillhouse.Desktop.Host;
+
+/// <summary>
+/// One run of the game, shared by the window and the headless loop: the data folder, the log sinks,
+/// the preferences file, the engine with every scene registered, scripted and recorded input, and
+/// the state snapshot written at exit.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly Options _options;
+    private readonly List<IDisposable> _owned = [];
+    private readonly InputRecorder? _recorder;
+
+    private GameSession(Options options, DebugLog log, string dataFolder)
+    {
+        _options = options;
+        Log = log;
+        DataFolder = dataFolder;
+        Prefs = new FilePreferences(Path.Combine(dataFolder, "preferences.json"), log);
+        Engine = new Engine(log, Prefs, options.Seed);
+        GameScenes.RegisterAll(Engine.Scenes);
+
+        if (options.RecordFile is { } recordPath)
+        {
+            var writer = new StreamWriter(recordPath, append: false, new UTF8Encoding(false)) { AutoFlush = true };
+            _owned.Add(writer);
+            writer.WriteLine($"# Stillhouse input, seed {options.Seed}, scene {options.Scene ?? GameScenes.StartScene}");
+            _recorder = new InputRecorder(writer);
+        }
+    }
+
+    /// <summary>The debug log.</summary>
+    public DebugLog Log { get; }
+
+    /// <summary>The folder of preferences and logs.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The preferences file.</summary>
+    public FilePreferences Prefs { get; }
+
+    /// <summary>The engine.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The scripted input, when a script is played.</summary>
+    public ScriptedInput? Script { get; private set; }
+
+    /// <summary>Set by a script's quit line.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>True once the frame limit, if any, is reached or a quit was asked for.</summary>
+    public bool Finished => QuitRequested || (_options.Frames is { } limit && FramesRun >= limit);
+
+    /// <summary>The recorder of this run's input, or null.</summary>
+    public InputRecorder? Recorder => _recorder;
+
+    /// <summary>
+    /// Opens the session: data folder, logs, preferences, scenes, input; then the start scene. Returns
+    /// null and a message when it cannot start (a missing input file, an unknown scene).
+    /// </summary>
+    public static (GameSession? Session, string? Error) Open(Options options)
+    {
+        var dataFolder = Host.DataFolder.Resolve(options.DataDir);
+        var log = new DebugLog();
+        log.AddSink(new ConsoleLogSink());
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Data folder {dataFolder} cannot be made ({e.Message}); preferences and logs stay in memory.");
+        }
+
+        var fileSink = new FileLogSink(Path.Combine(dataFolder, "stillhouse.log"));
+        log.AddSink(fileSink);
+        FileLogSink? extra = null;
+        if (options.LogFile is { } logPath)
+        {
+            extra = new FileLogSink(logPath);
+            log.AddSink(extra);
+        }
+
+        GameSession session;
+        try
+        {
+            session = new GameSession(options, log, dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileSink.Dispose();
+            extra?.Dispose();
+            return (null, $"Cannot open the run's files: {e.Message}");
+        }
+
+        session._owned.Add(fileSink);
+        if (extra is not null)
+        {
+            session._owned.Add(extra);
+        }
+
+        var error = session.Begin();
+        if (error is not null)
+        {
+            session.Dispose();
+            return (null, error);
+        }
+
+        return (session, null);
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float frameTime, float realFrameTime)
+    {
+        Engine.Step(frameTime, realFrameTime);
+        FramesRun++;
+        if (Script is { Player.Finished: true } && _options.Frames is null && _options.Headless)
+        {
+            QuitRequested = true;
+        }
+    }
+
+    /// <summary>Lets the recorder, if any, watch what the devices write during this frame's input stage.</summary>
+    public void BeginDeviceInput()
+    {
+        if (_recorder is not null)
+        {
+            _recorder.Frame = Engine.Time.FrameCount - 1;
+            Engine.Input.Observer = _recorder;
+        }
+    }
+
+    /// <summary>Stops recording until the next frame's device input.</summary>
+    public void EndDeviceInput() => Engine.Input.Observer = null;
+
+    /// <summary>Saves preferences and writes the state snapshot, if asked for.</summary>
+    public void Finish()
+    {
+        Prefs.Save();
+        if (_options.StateFile is { } statePath)
+        {
+            try
+            {
+                File.WriteAllText(statePath, StateJson(), new UTF8Encoding(false));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"State file {statePath} cannot be written: {e.Message}");
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var owned in _owned)
+        {
+            owned.Dispose();
+        }
+
+        _owned.Clear();
+    }
+
+    private string? Begin()
+    {
+        if (_options.InputFile is { } inputPath)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(inputPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"Input file {inputPath} cannot be read: {e.Message}";
+            }
+
+            Script = new ScriptedInput(Engine, InputScript.Parse(text, Log, Path.GetFileName(inputPath)));
+            Script.Player.Quit += () => QuitRequested = true;
+            Engine.AddSystem(Script);
+        }
+
+        var scene = _options.Scene ?? GameScenes.StartScene;
+        if (!Engine.Scenes.LoadNow(scene))
+        {
+            return $"Unknown scene '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.Names.Select(n => $"'{n}'"))}.";
+        }
+
+        return null;
+    }
+
+    private string StateJson()
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", Engine.Scenes.Active?.Name ?? "");
+            json.WriteNumber("frame", Engine.Time.FrameCount);
+            json.WriteNumber("time", Math.Round(Engine.Time.Time, 4));
+            json.WriteNumber("timeScale", Engine.Time.TimeScale);
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

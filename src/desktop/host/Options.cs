@@ -1,0 +1,47 @@
+namespace Stillhouse.Desktop.Host;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    /// <summary>Run every model without a window, sound or GPU, at fixed 1/60 s steps.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes or the input script quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Seed of the game's random generator.</summary>
+    public ulong Seed { get; init; }
+
+    /// <summary>The scene to start in; null for the start scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>An input script to play.</summary>
+    public string? InputFile { get; init; }
+
+    /// <summary>Where to write the run's input, for a replay.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Where to save the last frame as PNG (window only).</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Where preferences and logs live; null for the default data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Another file the debug log is written to.</summary>
+    public string? LogFile { get; init; }
+
+    /// <summary>Where to write a JSON snapshot of the run at exit.</summary>
+    public string? StateFile { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start in full screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Print the usage and stop.</summary>
+    public bool Help { get; init; }
+}

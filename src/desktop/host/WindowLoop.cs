@@ -1,0 +1,140 @@
+using System.Numerics;
+using Raylib_cs;
+using Stillhouse.Desktop.Input;
+using Stillhouse.Desktop.Rendering;
+
+namespace Stillhouse.Desktop.Host;
+
+/// <summary>
+/// Runs the session in a raylib window: measured frame times clamped to 1/15 s, the scene drawn each
+/// frame, full screen on F11 or Alt+Enter, the game held while the window is minimised or has lost focus,
+/// and the last frame saved as PNG when asked.
+/// </summary>
+internal static class WindowLoop
+{
+    private const float MaxFrameTime = 1f / 15f;
+    private static readonly Raylib_cs.Color CaptionColor = new(220, 210, 190, 230);
+    private static readonly Raylib_cs.Color HintColor = new(170, 160, 150, 200);
+
+    public static int Run(GameSession session, Options options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Stillhouse");
+        if (!Raylib.IsWindowReady())
+        {
+            session.Log.Write("The window could not be opened (is there a display?). Use --headless to run without one.");
+            return 1;
+        }
+
+        Raylib.SetWindowMinSize(320, 200);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        bool saved;
+        using (var audio = AudioOutput.Open(session.Log))
+        using (var renderer = new SceneRenderer())
+        using (var font = UiFont.Load(session.Log, 32))
+        {
+            saved = Loop(session, options, renderer, font);
+        }
+
+        if (options.ScreenshotFile is not null && !saved)
+        {
+            session.Log.Write("The window closed before the last frame; no screenshot was saved.");
+        }
+
+        session.Finish();
+        Raylib.CloseWindow();
+        return options.ScreenshotFile is not null && !saved ? 1 : 0;
+    }
+
+    // Runs frames until the window closes or the session is finished; true when the screenshot was saved.
+    private static bool Loop(GameSession session, Options options, SceneRenderer renderer, UiFont font)
+    {
+        var devices = new DesktopInput(session);
+        session.Engine.AddSystem(devices);
+        var everFocused = false;
+        var saved = false;
+        while (!Raylib.WindowShouldClose() && !session.Finished)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            var held = Raylib.IsWindowMinimized() || (everFocused && !focused);
+            var real = Raylib.GetFrameTime();
+            if (held)
+            {
+                Raylib.WaitTime(0.05);
+            }
+            else
+            {
+                session.Step(MathF.Min(real, MaxFrameTime), real);
+            }
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            renderer.Render(session.Engine, width, height);
+            DrawCaption(font, session, width, height, devices.CursorCaptured);
+            if (session.Finished && options.ScreenshotFile is { } shot)
+            {
+                saved = SaveScreenshot(session, shot);
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        return saved;
+    }
+
+    private static void DrawCaption(UiFont font, GameSession session, int width, int height, bool captured)
+    {
+        var scene = session.Engine.Scenes.Active?.Name ?? "";
+        font.Draw("Stillhouse  静屋", new Vector2(18f, 14f), 30f, CaptionColor);
+        font.Draw(scene == Content.TestRoom.TestRoomScene.Name ? "测试房间 · Test room" : scene, new Vector2(18f, 48f), 22f, HintColor);
+        var hint = captured ? "WASD walk · mouse look · Esc frees the mouse · F11 full screen" : "Click to look around · WASD walk · F11 full screen";
+        var size = font.Measure(hint, 20f);
+        font.Draw(hint, new Vector2((width - size.X) / 2f, height - size.Y - 14f), 20f, HintColor);
+    }
+
+    private static bool SaveScreenshot(GameSession session, string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (Raylib.ExportImage(image, full))
+            {
+                session.Log.Write($"Screenshot saved to {full}");
+                return true;
+            }
+
+            session.Log.Write($"Screenshot could not be written to {full}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Write($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

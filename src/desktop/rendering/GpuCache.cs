@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using PlatformMesh = Stillhouse.Platform.Rendering.Mesh;
+using PlatformTexture = Stillhouse.Platform.Rendering.Texture;
+
+namespace Stillhouse.Desktop.Rendering;
+
+/// <summary>
+/// Uploads meshes and textures to the GPU on first use and keeps them until the renderer closes, so a
+/// steady frame uploads and allocates nothing.
+/// </summary>
+internal sealed class GpuCache : IDisposable
+{
+    private readonly Dictionary<PlatformMesh, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public Mesh Mesh(PlatformMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var uploaded))
+        {
+            return uploaded;
+        }
+
+        uploaded = Upload(mesh);
+        _meshes[mesh] = uploaded;
+        return uploaded;
+    }
+
+    public Texture2D Texture(PlatformTexture texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        {
+            return entry.Texture;
+        }
+
+        if (entry.Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        var uploaded = Upload(texture);
+        _textures[texture] = (uploaded, texture.Version);
+        return uploaded;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes.Values)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        foreach (var (texture, _) in _textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        _meshes.Clear();
+        _textures.Clear();
+    }
+
+    private static Mesh Upload(PlatformMesh source)
+    {
+        var mesh = new Mesh(source.Positions.Length, source.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        source.Positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
+        source.Uvs.AsSpan().CopyTo(mesh.TexCoordsAs<Vector2>());
+        source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static unsafe Texture2D Upload(PlatformTexture source)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = source.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = source.Width,
+                Height = source.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        if (source.Smooth)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
+
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Raylib_cs;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using SceneCamera = Stillhouse.Platform.Rendering.Camera;
+using SceneColor = Stillhouse.Platform.Rendering.Color;
+using SceneLight = Stillhouse.Platform.Rendering.Light;
+
+namespace Stillhouse.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's mesh renderers through the main camera with the lit shader. The game's axes
+/// (+X right, +Y up, +Z forward) are mirrored into OpenGL's eye space by the view matrix, so faces are
+/// drawn from both sides and lighting is two-sided.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly GpuCache _cache = new();
+    private readonly Shader _shader;
+    private RlMaterial _material;
+    private readonly ShaderSlots _slots;
+    private readonly float[] _lightPos = new float[LitShader.MaxLights * 3];
+    private readonly float[] _lightColor = new float[LitShader.MaxLights * 3];
+    private readonly float[] _lightDir = new float[LitShader.MaxLights * 3];
+    private readonly float[] _lightRange = new float[LitShader.MaxLights];
+    private readonly float[] _lightCosOuter = new float[LitShader.MaxLights];
+    private readonly float[] _lightCosInner = new float[LitShader.MaxLights];
+    private readonly (SceneLight Light, float Distance)[] _nearest = new (SceneLight, float)[LitShader.MaxLights];
+
+    public SceneRenderer()
+    {
+        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        _slots = new ShaderSlots(_shader);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws the main camera's view into the current target of the given size.</summary>
+    public void Render(Engine engine, int width, int height)
+    {
+        DrawCalls = 0;
+        var camera = SceneCamera.Main(engine);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(RlColor.Black);
+            return;
+        }
+
+        Raylib.ClearBackground(ToRl(camera.Background));
+        var eye = camera.Transform.Position;
+        SetSceneUniforms(engine, eye);
+
+        var aspect = height > 0 ? width / (double)height : 1.0;
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, camera.Near, camera.Far);
+        var cameraPose = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(eye);
+        Matrix4x4.Invert(cameraPose, out var worldToCamera);
+        var view = Matrix4x4.Transpose(worldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+
+        var renderers = engine.Components<MeshRenderer>();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            Draw(r.Mesh, r.Material, r.Transform.LocalToWorld);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _cache.Dispose();
+        Raylib.UnloadShader(_shader);
+    }
+
+    private void Draw(Stillhouse.Platform.Rendering.Mesh mesh, Stillhouse.Platform.Rendering.Material material, Matrix4x4 localToWorld)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = material.MainTexture is { } texture ? _cache.Texture(texture) : WhiteTexture();
+        map->Color = ToRl(material.Color);
+        Raylib.SetShaderValue(_shader, _slots.Tiling, material.Tiling, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _slots.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _slots.Unlit, material.Shader == Stillhouse.Platform.Rendering.Material.UnlitShader ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(_cache.Mesh(mesh), _material, Matrix4x4.Transpose(localToWorld));
+        DrawCalls++;
+    }
+
+    private void SetSceneUniforms(Engine engine, Vector3 eye)
+    {
+        var lighting = FirstActive(engine.Components<SceneLighting>());
+        var ambient = lighting?.Ambient ?? new SceneColor(0.05f, 0.05f, 0.06f);
+        var fog = lighting?.FogColor ?? SceneColor.Black;
+        Raylib.SetShaderValue(_shader, _slots.Ambient, Rgb(ambient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _slots.FogColor, Rgb(fog), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _slots.FogDensity, lighting?.FogDensity ?? 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _slots.ViewPos, eye, ShaderUniformDataType.Vec3);
+
+        var count = PickNearestLights(engine.Components<SceneLight>(), eye);
+        for (var i = 0; i < count; i++)
+        {
+            var light = _nearest[i].Light;
+            var position = light.Transform.Position;
+            var direction = light.Transform.Forward;
+            var color = light.Color.Scaled(light.Intensity);
+            Put(_lightPos, i, position);
+            Put(_lightDir, i, direction);
+            Put(_lightColor, i, new Vector3(color.R, color.G, color.B));
+            _lightRange[i] = MathF.Max(light.Range, 0.01f);
+            var half = Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f;
+            _lightCosOuter[i] = light.Kind == LightKind.Spot ? MathF.Cos(half) : -2f;
+            _lightCosInner[i] = light.Kind == LightKind.Spot ? MathF.Cos(half * 0.7f) : -2f;
+        }
+
+        Raylib.SetShaderValue(_shader, _slots.LightCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(_shader, _slots.LightPos, _lightPos, ShaderUniformDataType.Vec3, LitShader.MaxLights);
+        Raylib.SetShaderValueV(_shader, _slots.LightColor, _lightColor, ShaderUniformDataType.Vec3, LitShader.MaxLights);
+        Raylib.SetShaderValueV(_shader, _slots.LightDir, _lightDir, ShaderUniformDataType.Vec3, LitShader.MaxLights);
+        Raylib.SetShaderValueV(_shader, _slots.LightRange, _lightRange, ShaderUniformDataType.Float, LitShader.MaxLights);
+        Raylib.SetShaderValueV(_shader, _slots.LightCosOuter, _lightCosOuter, ShaderUniformDataType.Float, LitShader.MaxLights);
+        Raylib.SetShaderValueV(_shader, _slots.LightCosInner, _lightCosInner, ShaderUniformDataType.Float, LitShader.MaxLights);
+    }
+
+    // Keeps the lights nearest the eye, by insertion into a small fixed array.
+    private int PickNearestLights(ComponentSet<SceneLight> lights, Vector3 eye)
+    {
+        var count = 0;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.IsActiveAndEnabled || light.Intensity <= 0f)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(light.Transform.Position, eye) - light.Range;
+            var slot = count < LitShader.MaxLights ? count++ : LitShader.MaxLights;
+            while (slot > 0 && _nearest[slot - 1].Distance > distance)
+            {
+                if (slot < LitShader.MaxLights)
+                {
+                    _nearest[slot] = _nearest[slot - 1];
+                }
+
+                slot--;
+            }
+
+            if (slot < LitShader.MaxLights)
+            {
+                _nearest[slot] = (light, distance);
+            }
+        }
+
+        return count;
+    }
+
+    private static T? FirstActive<T>(ComponentSet<T> set) where T : Component
+    {
+        for (var i = 0; i < set.Count; i++)
+        {
+            if (set[i].IsActiveAndEnabled)
+            {
+                return set[i];
+            }
+        }
+
+        return null;
+    }
+
+    private static Texture2D WhiteTexture() => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private static void Put(float[] array, int index, Vector3 value)
+    {
+        array[index * 3] = value.X;
+        array[(index * 3) + 1] = value.Y;
+        array[(index * 3) + 2] = value.Z;
+    }
+
+    private static Vector3 Rgb(SceneColor c) => new(c.R, c.G, c.B);
+
+    private static RlColor ToRl(SceneColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * 255f), 0, 255));
+
+    private readonly struct ShaderSlots(Shader shader)
+    {
+        public int Tiling { get; } = Raylib.GetShaderLocation(shader, "tiling");
+        public int Emission { get; } = Raylib.GetShaderLocation(shader, "emission");
+        public int Unlit { get; } = Raylib.GetShaderLocation(shader, "unlit");
+        public int Ambient { get; } = Raylib.GetShaderLocation(shader, "ambient");
+        public int FogColor { get; } = Raylib.GetShaderLocation(shader, "fogColor");
+        public int FogDensity { get; } = Raylib.GetShaderLocation(shader, "fogDensity");
+        public int ViewPos { get; } = Raylib.GetShaderLocation(shader, "viewPos");
+        public int LightCount { get; } = Raylib.GetShaderLocation(shader, "lightCount");
+        public int LightPos { get; } = Raylib.GetShaderLocation(shader, "lightPos");
+        public int LightColor { get; } = Raylib.GetShaderLocation(shader, "lightColor");
+        public int LightDir { get; } = Raylib.GetShaderLocation(shader, "lightDir");
+        public int LightRange { get; } = Raylib.GetShaderLocation(shader, "lightRange");
+        public int LightCosOuter { get; } = Raylib.GetShaderLocation(shader, "lightCosOuter");
+        public int LightCosInner { get; } = Raylib.GetShaderLocation(shader, "lightCosInner");
+    }
+}
