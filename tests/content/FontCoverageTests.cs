@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Stillhouse.Content.Tests;
+
+/// <summary>The bundled font must draw every character the game's sources write.</summary>
+public class FontCoverageTests
+{
+    [Fact]
+    public void EveryCharacterInTheSourcesHasAGlyph()
+    {
+        var codepoints = File.ReadAllLines(ContentFiles.UiFontCodepoints)
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => int.Parse(l, NumberStyles.HexNumber, CultureInfo.InvariantCulture))
+            .ToHashSet();
+        var sources = Path.Combine(RepositoryRoot(), "src");
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                || file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+            {
+                if (rune.Value > 0x7E && !char.IsControl((char)Math.Min(rune.Value, 0xFFFF)) && rune.Value != 0xFEFF && !codepoints.Contains(rune.Value))
+                {
+                    missing.Add($"U+{rune.Value:X4} '{rune}' in {Path.GetRelativePath(sources, file)}");
+                }
+            }
+        }
+
+        Assert.True(missing.Count == 0, "Rerun tools/font/make-font.py; the font lacks:\n" + string.Join('\n', missing));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Stillhouse.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Stillhouse.slnx not found above the test folder.");
+    }
+}

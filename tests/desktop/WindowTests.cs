@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Stillhouse.Desktop.Tests;
+
+/// <summary>Opens the real window under Xvfb and looks at what it drew.</summary>
+public class WindowTests
+{
+    [Fact]
+    public void TestRoomDrawsALitRoomWithItsCaption()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+
+        var (code, output) = RunUnderXvfb($"--frames 30 --screenshot \"{shot}\" --data-dir \"{folder.File("data")}\"");
+
+        Assert.True(code == 0, $"exit {code}: {output}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+            var brightness = Brightness(image);
+            var mean = brightness.Average();
+            var spread = Math.Sqrt(brightness.Average(b => (b - mean) * (b - mean)));
+            Assert.True(spread > 4, $"the frame is flat (spread {spread:F1})");
+            // The caption is light text on a dark room in the top-left corner.
+            Assert.True(MaxBrightness(image, 10, 10, 220, 40) > 150, "no caption text in the top-left corner");
+            // The room is dark but not black: the torch lights the floor in the lower middle.
+            Assert.True(MaxBrightness(image, 440, 560, 400, 120) > 25, "the floor in front of the viewer is unlit");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static List<double> Brightness(Image image)
+    {
+        var values = new List<double>();
+        for (var y = 0; y < image.Height; y += 8)
+        {
+            for (var x = 0; x < image.Width; x += 8)
+            {
+                values.Add(Luma(Raylib.GetImageColor(image, x, y)));
+            }
+        }
+
+        return values;
+    }
+
+    private static double MaxBrightness(Image image, int left, int top, int width, int height)
+    {
+        var max = 0.0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                max = Math.Max(max, Luma(Raylib.GetImageColor(image, x, y)));
+            }
+        }
+
+        return max;
+    }
+
+    private static double Luma(Color c) => (0.299 * c.R) + (0.587 * c.G) + (0.114 * c.B);
+
+    private static (int Code, string Output) RunUnderXvfb(string arguments)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "stillhouse.dll");
+        Assert.True(File.Exists(program), $"{program} is missing");
+        var start = new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1280x720x24\" dotnet \"{program}\" {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start; install the xvfb package.");
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+
+        return (process.ExitCode, stdout + stderr.Result);
+    }
+}
