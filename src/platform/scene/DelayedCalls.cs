@@ -14,14 +14,14 @@ public sealed class DelayedCalls
 
     internal void Schedule(Component owner, string operation, float delay)
     {
-        if (!_engine.Operations.Has(owner, operation))
+        if (!_engine.Operations.HasParameterless(owner, operation))
         {
             _engine.Log.Write($"Trying to Invoke method: {owner.GetType().Name}.{operation} couldn't be called.");
             return;
         }
 
         var seconds = float.IsFinite(delay) && delay > 0f ? delay : 0f;
-        _pending.Add(new Pending(owner, operation, _engine.Time.Time + seconds, _engine.Time.FrameCount));
+        _pending.Add(new Pending(owner, operation, _engine.Time.Time, seconds, _engine.Time.FrameCount));
     }
 
     internal void Cancel(Component owner, string? operation)
@@ -40,7 +40,7 @@ public sealed class DelayedCalls
     {
         foreach (var p in _pending)
         {
-            if (p.Owner == owner && p.Operation == operation && !p.Cancelled)
+            if (p.Owner == owner && p.Operation == operation && !p.Cancelled && p.Owner.IsAlive)
             {
                 return true;
             }
@@ -69,7 +69,7 @@ public sealed class DelayedCalls
                 continue;
             }
 
-            if (p.Frame >= clock.FrameCount || clock.Time < p.DueAt)
+            if (p.Frame >= clock.FrameCount || !Wait.HasPassed(clock.Time, p.ScheduledAt, p.Delay))
             {
                 continue;
             }
@@ -85,13 +85,15 @@ public sealed class DelayedCalls
         }
     }
 
-    private sealed class Pending(Component owner, string operation, double dueAt, int frame)
+    private sealed class Pending(Component owner, string operation, double scheduledAt, float delay, int frame)
     {
         public Component Owner { get; } = owner;
 
         public string Operation { get; } = operation;
 
-        public double DueAt { get; } = dueAt;
+        public double ScheduledAt { get; } = scheduledAt;
+
+        public float Delay { get; } = delay;
 
         public int Frame { get; } = frame;
 

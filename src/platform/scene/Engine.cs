@@ -50,6 +50,9 @@ public sealed class Engine
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
 
+    /// <summary>The size of the screen the game draws to.</summary>
+    public Display Display { get; } = new();
+
     /// <summary>The preferences store.</summary>
     public IPreferences Prefs { get; }
 
@@ -748,7 +751,6 @@ public sealed class Engine
             return;
         }
 
-        RoutineScheduler.StopAll(component);
         component.DestroyPending = false;
         if (component.Awoken)
         {
@@ -759,6 +761,8 @@ public sealed class Engine
             }
         }
 
+        // After the hook, so that a routine OnDestroy started does not outlive the component.
+        RoutineScheduler.StopAll(component);
         component.Destroyed = true;
         _anyDestroyed = true;
     }

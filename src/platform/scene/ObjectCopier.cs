@@ -85,10 +85,7 @@ internal sealed class ObjectCopier
                 var arrayCopy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)
                 {
-                    for (var i = 0; i < arrayCopy.Length; i++)
-                    {
-                        arrayCopy.SetValue(Remap(arrayCopy.GetValue(i), map), i);
-                    }
+                    RemapElements(arrayCopy, map);
                 }
 
                 return arrayCopy;
@@ -102,6 +99,34 @@ internal sealed class ObjectCopier
                 return listCopy;
             default:
                 return value;
+        }
+    }
+
+    private static void RemapElements(Array array, Dictionary<object, object> map)
+    {
+        if (array.Rank == 1)
+        {
+            for (var i = 0; i < array.Length; i++)
+            {
+                array.SetValue(Remap(array.GetValue(i), map), i);
+            }
+
+            return;
+        }
+
+        // A grid (rank 2 or more) is walked by its index tuples, last index fastest.
+        var indices = new int[array.Rank];
+        for (var flat = 0; flat < array.Length; flat++)
+        {
+            var rest = flat;
+            for (var d = array.Rank - 1; d >= 0; d--)
+            {
+                var length = array.GetLength(d);
+                indices[d] = array.GetLowerBound(d) + (rest % length);
+                rest /= length;
+            }
+
+            array.SetValue(Remap(array.GetValue(indices), map), indices);
         }
     }
 

@@ -10,10 +10,17 @@ namespace Stillhouse.Platform.Scene;
 /// </summary>
 public sealed class Operations
 {
+    // Unwrapped, an operation's exception reaches the caller (and the log) as itself, as a hook's does.
+    private const BindingFlags InvokeFlags = BindingFlags.DoNotWrapExceptions;
+
     private readonly Dictionary<(Type, string), MethodInfo[]> _cache = [];
 
     /// <summary>True when the component's type has an operation of that name.</summary>
     public bool Has(Component component, string name) => Find(component.GetType(), name).Length > 0;
+
+    /// <summary>True when the component's type has a parameterless operation of that name, as delayed calls need.</summary>
+    internal bool HasParameterless(Component component, string name) =>
+        Array.Exists(Find(component.GetType(), name), static m => m.GetParameters().Length == 0);
 
     /// <summary>
     /// Calls the named operation on the component with an optional argument. Returns false when the
@@ -26,13 +33,13 @@ public sealed class Operations
             var parameters = method.GetParameters();
             if (parameters.Length == 0)
             {
-                method.Invoke(component, null);
+                method.Invoke(component, InvokeFlags, null, null, null);
                 return true;
             }
 
             if (TryConvert(argument, parameters[0].ParameterType, out var converted))
             {
-                method.Invoke(component, [converted]);
+                method.Invoke(component, InvokeFlags, null, [converted], null);
                 return true;
             }
         }

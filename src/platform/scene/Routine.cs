@@ -7,9 +7,11 @@ public sealed class Routine
 {
     internal readonly IEnumerator Body;
     internal WaitKind Waiting;
-    internal double ResumeAt;
+    internal double WaitStart;
+    internal float WaitSeconds;
     internal int YieldFrame;
     internal Routine? WaitingFor;
+    internal bool OwnsWaitingFor;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -31,6 +33,15 @@ public sealed class Routine
     /// <summary>False once the routine has ended or was stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
-    /// <summary>Stops the routine; it never resumes.</summary>
-    public void Stop() => IsRunning = false;
+    /// <summary>Stops the routine, and the nested iterator it waits on; it never resumes.</summary>
+    public void Stop()
+    {
+        IsRunning = false;
+
+        // A yielded iterator has no handle of its own, so it would otherwise run on unstoppable.
+        if (OwnsWaitingFor)
+        {
+            WaitingFor?.Stop();
+        }
+    }
 }

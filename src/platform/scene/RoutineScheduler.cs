@@ -59,6 +59,8 @@ public sealed class RoutineScheduler
             var routine = _running[i];
             if (!routine.IsRunning)
             {
+                // Stopped by hand: forget it on the owner too, or a component that restarts routines grows its list forever.
+                routine.Owner.Routines?.Remove(routine);
                 _anyEnded = true;
                 continue;
             }
@@ -71,8 +73,8 @@ public sealed class RoutineScheduler
             var due = routine.Waiting switch
             {
                 Routine.WaitKind.Frame => true,
-                Routine.WaitKind.Scaled => clock.Time >= routine.ResumeAt,
-                Routine.WaitKind.Real => clock.RealTime >= routine.ResumeAt,
+                Routine.WaitKind.Scaled => Wait.HasPassed(clock.Time, routine.WaitStart, routine.WaitSeconds),
+                Routine.WaitKind.Real => Wait.HasPassed(clock.RealTime, routine.WaitStart, routine.WaitSeconds),
                 _ => routine.WaitingFor is not { IsRunning: true },
             };
             if (due)
@@ -110,11 +112,13 @@ public sealed class RoutineScheduler
         var clock = _engine.Time;
         routine.YieldFrame = clock.FrameCount;
         routine.WaitingFor = null;
+        routine.OwnsWaitingFor = false;
         switch (routine.Body.Current)
         {
             case Wait wait:
                 routine.Waiting = wait.Scaled ? Routine.WaitKind.Scaled : Routine.WaitKind.Real;
-                routine.ResumeAt = (wait.Scaled ? clock.Time : clock.RealTime) + wait.Seconds;
+                routine.WaitStart = wait.Scaled ? clock.Time : clock.RealTime;
+                routine.WaitSeconds = wait.Seconds;
                 break;
             case Routine other:
                 routine.Waiting = Routine.WaitKind.Routine;
@@ -123,6 +127,7 @@ public sealed class RoutineScheduler
             case IEnumerator nested:
                 routine.Waiting = Routine.WaitKind.Routine;
                 routine.WaitingFor = Start(routine.Owner, nested);
+                routine.OwnsWaitingFor = true;
                 break;
             default:
                 routine.Waiting = Routine.WaitKind.Frame;

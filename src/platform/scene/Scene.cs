@@ -35,6 +35,14 @@ public sealed class Scene
         }
     }
 
+    internal void MoveRootToBack(SceneObject root)
+    {
+        if (_roots.Remove(root))
+        {
+            _roots.Add(root);
+        }
+    }
+
     /// <inheritdoc />
     public override string ToString() => Name;
 }

@@ -16,7 +16,7 @@ public sealed class SceneLoadOperation
     /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
 
-    /// <summary>0 to 1: 0.9 once built, 1 once activated.</summary>
+    /// <summary>0 to 1, never falling: 0.9 once built, 1 once activated.</summary>
     public float Progress { get; internal set; }
 
     /// <summary>True once the scene is open.</summary>

@@ -117,8 +117,10 @@ public sealed class SceneManager
             return false;
         }
 
+        // A loading bar only moves forward, whatever a builder reports.
         var progress = operation.Steps.Current;
-        operation.Progress = 0.9f * (float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f);
+        var fraction = float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f;
+        operation.Progress = Math.Max(operation.Progress, 0.9f * fraction);
         return true;
     }
 

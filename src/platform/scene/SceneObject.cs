@@ -104,11 +104,19 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>The first component of type T on this object or the nearest parent that has one.</summary>
-    public T? GetComponentInParent<T>() where T : class
+    /// <summary>
+    /// The first component of type T on this object or the nearest parent that has one; objects inactive in
+    /// the hierarchy are skipped unless asked for, as in <see cref="GetComponentInChildren{T}"/>.
+    /// </summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            if (!includeInactive && !t.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
             var found = t.SceneObject.GetComponent<T>();
             if (found is not null)
             {

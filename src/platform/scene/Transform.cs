@@ -256,6 +256,10 @@ public sealed class Transform
             _parent._children.Remove(this);
             _parent._children.Add(this);
         }
+        else
+        {
+            SceneObject.Scene?.MoveRootToBack(SceneObject);
+        }
     }
 
     /// <summary>

@@ -19,6 +19,13 @@ public abstract class Wait
 
     internal abstract bool Scaled { get; }
 
+    /// <summary>
+    /// True once the time passed since the start has reached the seconds. The comparison is made at the
+    /// float precision the seconds were given in, so that rounding in the summed frame times cannot hold a
+    /// wait one frame past its end (three frames of 0.1 s end a wait of 0.3 s).
+    /// </summary>
+    internal static bool HasPassed(double now, double start, float seconds) => (float)(now - start) >= seconds;
+
     private sealed class ScaledWait(float seconds) : Wait(seconds)
     {
         internal override bool Scaled => true;

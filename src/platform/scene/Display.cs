@@ -1,0 +1,28 @@
+namespace Stillhouse.Platform.Scene;
+
+/// <summary>
+/// The size of the screen the game draws to, in pixels: the window's size on the desktop, a fixed size
+/// headless. The host keeps it current; canvases and camera rays read it.
+/// </summary>
+public sealed class Display
+{
+    private int _width = 1280;
+    private int _height = 720;
+
+    /// <summary>Width in pixels, at least 1.</summary>
+    public int Width
+    {
+        get => _width;
+        set => _width = Math.Max(1, value);
+    }
+
+    /// <summary>Height in pixels, at least 1.</summary>
+    public int Height
+    {
+        get => _height;
+        set => _height = Math.Max(1, value);
+    }
+
+    /// <summary>Width divided by height.</summary>
+    public float Aspect => (float)_width / _height;
+}
