@@ -35,7 +35,7 @@ internal sealed class ObjectCopier
 
     private static SceneObject CopyTree(SceneObject original, Transform? parent, Dictionary<object, object> map, List<Component> copies)
     {
-        var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer };
+        var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer, IsStatic = original.IsStatic };
         copy.SetActiveSelfForCopy(original.ActiveSelf);
         copy.Transform.LocalPosition = original.Transform.LocalPosition;
         copy.Transform.LocalRotation = original.Transform.LocalRotation;

@@ -33,6 +33,12 @@ public sealed class SceneObject
         set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
     }
 
+    /// <summary>
+    /// Marks scenery that never moves once its scene is open (walls, floors, furniture), so the renderer
+    /// may merge it into batches. Moving a static object afterwards is not seen by those batches.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The object's position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }
 
