@@ -1,3 +1,4 @@
+using Stillhouse.Content.Reference;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Platform.Scene;
 
@@ -10,5 +11,9 @@ public static class GameScenes
     public const string StartScene = TestRoomScene.Name;
 
     /// <summary>Registers every shipped scene with the engine's scene manager.</summary>
-    public static void RegisterAll(SceneManager scenes) => scenes.Register(TestRoomScene.Name, TestRoomScene.Build);
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(TestRoomScene.Name, TestRoomScene.Build);
+        scenes.Register(ReferenceHouseScene.Name, ReferenceHouseScene.Build);
+    }
 }
