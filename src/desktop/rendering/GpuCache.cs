@@ -26,6 +26,15 @@ internal sealed class GpuCache : IDisposable
         return uploaded;
     }
 
+    /// <summary>Frees the GPU copy of a mesh that will not be drawn again (a replaced batch).</summary>
+    public void Release(PlatformMesh mesh)
+    {
+        if (_meshes.Remove(mesh, out var uploaded))
+        {
+            Raylib.UnloadMesh(uploaded);
+        }
+    }
+
     public Texture2D Texture(PlatformTexture texture)
     {
         if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version)

@@ -18,6 +18,7 @@ namespace Stillhouse.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuCache _cache = new();
+    private readonly StaticBatches _static;
     private readonly Shader _shader;
     private RlMaterial _material;
     private readonly ShaderSlots _slots;
@@ -31,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _static = new StaticBatches(_cache);
         _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _slots = new ShaderSlots(_shader);
         _material = Raylib.LoadMaterialDefault();
@@ -72,10 +74,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         var renderers = engine.Components<MeshRenderer>();
+        _static.Refresh(renderers);
+        foreach (var (material, mesh) in _static.Batches)
+        {
+            Draw(mesh, material, Matrix4x4.Identity);
+        }
+
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled)
+            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled || StaticBatches.Covers(r))
             {
                 continue;
             }

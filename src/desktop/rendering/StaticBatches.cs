@@ -1,0 +1,92 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Desktop.Rendering;
+
+/// <summary>
+/// Static scenery merged into one mesh per material (split where 16-bit indices run out), rebuilt only
+/// when the set of visible static renderers changes. A house of a few hundred boxes then draws in a
+/// handful of calls.
+/// </summary>
+internal sealed class StaticBatches
+{
+    private readonly List<(Material Material, Mesh Mesh)> _batches = [];
+    private readonly GpuCache _cache;
+    private int _count = -1;
+    private int _signature;
+
+    public StaticBatches(GpuCache cache) => _cache = cache;
+
+    /// <summary>The merged meshes with their materials, in world space.</summary>
+    public List<(Material Material, Mesh Mesh)> Batches => _batches;
+
+    /// <summary>True when a renderer is drawn through the batches rather than on its own.</summary>
+    public static bool Covers(MeshRenderer renderer) => renderer.SceneObject.IsStatic && renderer.Mesh is not null && renderer.Material is not null;
+
+    /// <summary>Rebuilds the batches if the visible static renderers changed since the last frame.</summary>
+    public void Refresh(ComponentSet<MeshRenderer> renderers)
+    {
+        var count = 0;
+        var signature = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (Covers(r) && r.IsActiveAndEnabled)
+            {
+                count++;
+                signature = (signature * 31) ^ RuntimeHelpers.GetHashCode(r) ^ RuntimeHelpers.GetHashCode(r.Material) ^ RuntimeHelpers.GetHashCode(r.Mesh);
+            }
+        }
+
+        if (count == _count && signature == _signature)
+        {
+            return;
+        }
+
+        _count = count;
+        _signature = signature;
+        Rebuild(renderers);
+    }
+
+    private void Rebuild(ComponentSet<MeshRenderer> renderers)
+    {
+        foreach (var (_, mesh) in _batches)
+        {
+            _cache.Release(mesh);
+        }
+
+        _batches.Clear();
+        var groups = new Dictionary<Material, List<(Mesh, Matrix4x4)>>(ReferenceEqualityComparer.Instance);
+        var order = new List<Material>();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!Covers(r) || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!groups.TryGetValue(r.Material!, out var pieces))
+            {
+                pieces = [];
+                groups[r.Material!] = pieces;
+                order.Add(r.Material!);
+            }
+
+            pieces.Add((r.Mesh!, r.Transform.LocalToWorld));
+        }
+
+        var merged = new List<Mesh>();
+        foreach (var material in order)
+        {
+            merged.Clear();
+            MeshCombiner.Combine(groups[material], material.MainTexture?.Name ?? "static", merged);
+            foreach (var mesh in merged)
+            {
+                _batches.Add((material, mesh));
+            }
+        }
+    }
+}
