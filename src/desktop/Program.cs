@@ -22,6 +22,11 @@ public static class Program
             return 0;
         }
 
+        if (options.Bench)
+        {
+            options = options with { Scene = options.Scene ?? Content.Reference.ReferenceHouseScene.Name };
+        }
+
         var (session, openError) = GameSession.Open(options);
         if (session is null)
         {
@@ -31,6 +36,11 @@ public static class Program
 
         using (session)
         {
+            if (options.Bench)
+            {
+                return RenderBenchmark.Run(session, options);
+            }
+
             return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);
         }
     }

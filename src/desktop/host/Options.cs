@@ -42,6 +42,9 @@ public sealed record Options
     /// <summary>Start in full screen.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>Measure the renderer on the reference house against a plain raylib loop, and stop.</summary>
+    public bool Bench { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 }

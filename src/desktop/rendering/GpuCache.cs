@@ -21,7 +21,7 @@ internal sealed class GpuCache : IDisposable
             return uploaded;
         }
 
-        uploaded = Upload(mesh);
+        uploaded = UploadMesh(mesh);
         _meshes[mesh] = uploaded;
         return uploaded;
     }
@@ -68,7 +68,8 @@ internal sealed class GpuCache : IDisposable
         _textures.Clear();
     }
 
-    private static Mesh Upload(PlatformMesh source)
+    /// <summary>Copies mesh data to the GPU; the caller unloads it.</summary>
+    internal static Mesh UploadMesh(PlatformMesh source)
     {
         var mesh = new Mesh(source.Positions.Length, source.TriangleCount);
         mesh.AllocVertices();

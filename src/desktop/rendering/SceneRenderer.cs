@@ -39,6 +39,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader;
     }
 
+    /// <summary>The lit shader, for code that draws with it directly (the renderer benchmark's baseline).</summary>
+    public Shader Shader => _shader;
+
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -113,7 +116,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private void SetSceneUniforms(Engine engine, Vector3 eye)
+    /// <summary>Sets the light, fog and eye uniforms of the lit shader for a view from the given point.</summary>
+    public void SetSceneUniforms(Engine engine, Vector3 eye)
     {
         var lighting = FirstActive(engine.Components<SceneLighting>());
         var ambient = lighting?.Ambient ?? new SceneColor(0.05f, 0.05f, 0.06f);
