@@ -57,6 +57,7 @@ internal static class WindowLoop
     {
         var devices = new DesktopInput(session);
         session.Engine.AddSystem(devices);
+        var overlay = new DebugOverlay();
         var everFocused = false;
         var saved = false;
         while (!Raylib.WindowShouldClose() && !session.Finished)
@@ -66,6 +67,7 @@ internal static class WindowLoop
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            overlay.HandleKeys();
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var held = Raylib.IsWindowMinimized() || (everFocused && !focused);
@@ -84,6 +86,7 @@ internal static class WindowLoop
             Raylib.BeginDrawing();
             renderer.Render(session.Engine, width, height);
             DrawCaption(font, session, width, height, devices.CursorCaptured);
+            overlay.Draw(font, session.Engine, renderer.DrawCalls, width);
             if (session.Finished && options.ScreenshotFile is { } shot)
             {
                 saved = SaveScreenshot(session, shot);

@@ -19,7 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuCache _cache = new();
     private readonly StaticBatches _static;
-    private readonly Shader _shader;
+    private readonly Raylib_cs.Shader _shader;
     private RlMaterial _material;
     private readonly ShaderSlots _slots;
     private readonly float[] _lightPos = new float[LitShader.MaxLights * 3];
@@ -40,7 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The lit shader, for code that draws with it directly (the renderer benchmark's baseline).</summary>
-    public Shader Shader => _shader;
+    public Raylib_cs.Shader Shader => _shader;
 
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -215,7 +215,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (byte)Math.Clamp((int)(c.B * 255f), 0, 255),
         (byte)Math.Clamp((int)(c.A * 255f), 0, 255));
 
-    private readonly struct ShaderSlots(Shader shader)
+    private readonly struct ShaderSlots(Raylib_cs.Shader shader)
     {
         public int Tiling { get; } = Raylib.GetShaderLocation(shader, "tiling");
         public int Emission { get; } = Raylib.GetShaderLocation(shader, "emission");

@@ -14,7 +14,9 @@ namespace Stillhouse.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
+    private const int ScratchBytes = 1024;
     private readonly Dictionary<string, nint> _utf8 = new(StringComparer.Ordinal);
+    private readonly byte* _scratch = (byte*)NativeMemory.Alloc(ScratchBytes);
     private readonly bool _owned;
 
     private UiFont(Font font, bool owned)
@@ -58,6 +60,20 @@ internal sealed unsafe class UiFont : IDisposable
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) =>
         Raylib.DrawTextEx(Font, Utf8(text), position, size, 1f, color);
 
+    /// <summary>
+    /// Draws text that changes every frame (counters, timings) through a scratch buffer, so it is neither
+    /// cached nor allocated. Text longer than the buffer is cut.
+    /// </summary>
+    public void DrawTransient(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        var room = new Span<byte>(_scratch, ScratchBytes - 1);
+        var count = Encoding.UTF8.GetMaxByteCount(text.Length) <= room.Length
+            ? Encoding.UTF8.GetBytes(text, room)
+            : Encoding.UTF8.GetBytes(text[..(room.Length / 4)], room);
+        _scratch[count] = 0;
+        Raylib.DrawTextEx(Font, (sbyte*)_scratch, position, size, 1f, color);
+    }
+
     /// <summary>The size text would take when drawn.</summary>
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, Utf8(text), size, 1f);
 
@@ -69,6 +85,7 @@ internal sealed unsafe class UiFont : IDisposable
         }
 
         _utf8.Clear();
+        NativeMemory.Free(_scratch);
         if (_owned)
         {
             Raylib.UnloadFont(Font);
