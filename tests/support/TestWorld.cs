@@ -2,6 +2,7 @@ using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Storage;
+using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Testing;
 
@@ -69,6 +70,7 @@ public sealed class TestWorld
     {
         var parsed = InputScript.Parse(script, Engine.Log, "test script");
         Script = new ScriptedInput(Engine, parsed);
+        Script.Player.Pointer += e => EventSystem.Of(Engine).Submit(e);
         Engine.AddSystem(Script);
         return Script;
     }

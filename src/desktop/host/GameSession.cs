@@ -5,6 +5,7 @@ using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Storage;
+using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Desktop.Host;
 
@@ -187,6 +188,7 @@ public sealed class GameSession : IDisposable
 
             Script = new ScriptedInput(Engine, InputScript.Parse(text, Log, Path.GetFileName(inputPath)));
             Script.Player.Quit += () => QuitRequested = true;
+            Script.Player.Pointer += e => EventSystem.Of(Engine).Submit(e);
             Engine.AddSystem(Script);
         }
 

@@ -111,7 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = ToRl(material.Color);
         Raylib.SetShaderValue(_shader, _slots.Tiling, material.Tiling, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _slots.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _slots.Unlit, material.Shader == Stillhouse.Platform.Rendering.Material.UnlitShader ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _slots.Unlit, material.Shader.Name == Stillhouse.Platform.Rendering.Material.UnlitShader ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.DrawMesh(_cache.Mesh(mesh), _material, Matrix4x4.Transpose(localToWorld));
         DrawCalls++;
     }

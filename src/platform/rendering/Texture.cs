@@ -4,7 +4,7 @@ namespace Stillhouse.Platform.Rendering;
 /// A texture as plain RGBA8 pixel data, rows from the top. The desktop uploads it once, on first use;
 /// headless it stays data. Change <see cref="Version"/> after editing the pixels to have it uploaded again.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : ITexture
 {
     /// <summary>Makes a texture of the given size, transparent black.</summary>
     public Texture(string name, int width, int height)
@@ -17,13 +17,13 @@ public sealed class Texture
         Pixels = new byte[width * height * 4];
     }
 
-    /// <summary>A name for logs and debugging.</summary>
+    /// <inheritdoc />
     public string Name { get; }
 
-    /// <summary>Width in pixels.</summary>
+    /// <inheritdoc />
     public int Width { get; }
 
-    /// <summary>Height in pixels.</summary>
+    /// <inheritdoc />
     public int Height { get; }
 
     /// <summary>RGBA bytes, row by row from the top.</summary>

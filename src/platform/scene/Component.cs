@@ -123,6 +123,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Runs on a fresh copy made from a template or another object, before it is live: renew here any
+    /// runtime state held in objects of the component's own, which the copy would otherwise share.
+    /// </summary>
+    protected virtual void OnCopied()
+    {
+    }
+
     /// <summary>The first component of type T on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -154,6 +162,8 @@ public abstract class Component
     public bool IsInvoking(string operation) => _object?.Engine?.DelayedCalls.IsPending(this, operation) ?? false;
 
     internal void AttachTo(SceneObject owner) => _object = owner;
+
+    internal void RunCopied() => OnCopied();
 
     internal void RunHook(LifecycleHook hook)
     {

@@ -12,7 +12,7 @@ namespace Stillhouse.Platform.Scene;
 /// The host (desktop window, headless runner or test) calls <see cref="Step(float, float)"/> once a frame.
 /// </summary>
 /// <remarks>
-/// One frame: clock; input stage; physics stage; Start of new components then Update of all, in
+/// One frame: clock; input stage; interface stage (pointer events); physics stage; Start of new components then Update of all, in
 /// creation order; due delayed calls, then due routines; animation stage; deferred destruction; a
 /// requested scene load; end-of-frame stage; preferences saved if changed. The lifecycle of a component
 /// is written at the top of <see cref="Component"/>.
@@ -29,6 +29,7 @@ public sealed class Engine
     private readonly Dictionary<Type, IComponentSet> _sets = [];
     private readonly Dictionary<Type, bool> _overridesUpdate = [];
     private readonly ObjectCopier _copier = new();
+    private readonly Dictionary<Type, object> _services = [];
     private bool _anyDestroyed;
 
     /// <summary>Makes an engine with the given log and preferences, its generator seeded.</summary>
@@ -89,6 +90,19 @@ public sealed class Engine
     /// <summary>Adds a platform system; systems of a stage run in the order they were added.</summary>
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
 
+    /// <summary>The engine's system of type T, made by <paramref name="create"/> and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<Engine, T> create) where T : class, IFrameSystem
+    {
+        var system = GetSystem<T>();
+        if (system is null)
+        {
+            system = create(this);
+            AddSystem(system);
+        }
+
+        return system;
+    }
+
     /// <summary>The first system of type T, or null.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
@@ -101,6 +115,22 @@ public sealed class Engine
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The engine's one service of type T (a resource library, say), made by <paramref name="create"/> on
+    /// first use. Services that must run each frame are systems instead (<see cref="AddSystem"/>).
+    /// </summary>
+    public T Service<T>(Func<Engine, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var found))
+        {
+            return (T)found;
+        }
+
+        var service = create(this);
+        _services[typeof(T)] = service;
+        return service;
     }
 
     /// <summary>The live components of type T, kept up to date for systems that walk them every frame.</summary>
@@ -135,6 +165,7 @@ public sealed class Engine
         Time.Advance(frameTime, realFrameTime);
         Input.BeginFrame(Time.FrameCount);
         RunSystems(FrameStage.Input);
+        RunSystems(FrameStage.Interface);
         Input.EndInputStage();
         RunSystems(FrameStage.Physics);
 

@@ -3,8 +3,11 @@ namespace Stillhouse.Platform.Scene;
 /// <summary>The points of a frame at which platform systems (input devices, physics, animation) run.</summary>
 public enum FrameStage
 {
-    /// <summary>Devices write the input registry; the event system delivers pointer events.</summary>
+    /// <summary>Devices and scripts write the input registry and queue pointer events.</summary>
     Input,
+
+    /// <summary>The event system delivers the frame's pointer events to the interface.</summary>
+    Interface,
 
     /// <summary>One physics step of scaled time, then trigger and collision notifications.</summary>
     Physics,

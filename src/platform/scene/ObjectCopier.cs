@@ -6,7 +6,9 @@ namespace Stillhouse.Platform.Scene;
 /// <summary>
 /// Deep-copies an object tree: objects, transforms and components (field by field), then points every
 /// field that referred into the original tree at the matching part of the copy. Arrays and lists are
-/// copied too, so a copy never shares a mutable collection with its template.
+/// copied too (as are dictionaries, keys kept), so a copy never shares a mutable collection with its
+/// template. Other runtime state a component holds in objects of its own is the component's to renew, in
+/// <see cref="Component.OnCopied"/>.
 /// </summary>
 internal sealed class ObjectCopier
 {
@@ -28,6 +30,11 @@ internal sealed class ObjectCopier
                     field.SetValue(component, remapped);
                 }
             }
+        }
+
+        foreach (var component in copies)
+        {
+            component.RunCopied();
         }
 
         return root;
@@ -97,6 +104,14 @@ internal sealed class ObjectCopier
                 }
 
                 return listCopy;
+            case IDictionary dictionary when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry entry in dictionary)
+                {
+                    dictionaryCopy[entry.Key] = Remap(entry.Value, map);
+                }
+
+                return dictionaryCopy;
             default:
                 return value;
         }

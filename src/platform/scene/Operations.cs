@@ -13,14 +13,20 @@ public sealed class Operations
     // Unwrapped, an operation's exception reaches the caller (and the log) as itself, as a hook's does.
     private const BindingFlags InvokeFlags = BindingFlags.DoNotWrapExceptions;
 
-    private readonly Dictionary<(Type, string), MethodInfo[]> _cache = [];
+    private readonly Dictionary<(Type, string), Operation[]> _cache = [];
+
+    // Reflection copies the arguments into the call, so one array serves every call, nested ones too.
+    private readonly object?[] _argument = new object?[1];
 
     /// <summary>True when the component's type has an operation of that name.</summary>
     public bool Has(Component component, string name) => Find(component.GetType(), name).Length > 0;
 
+    // A method with its parameter's type (null for none), read once: GetParameters copies an array.
+    private readonly record struct Operation(MethodInfo Method, Type? Parameter);
+
     /// <summary>True when the component's type has a parameterless operation of that name, as delayed calls need.</summary>
     internal bool HasParameterless(Component component, string name) =>
-        Array.Exists(Find(component.GetType(), name), static m => m.GetParameters().Length == 0);
+        Array.Exists(Find(component.GetType(), name), static o => o.Parameter is null);
 
     /// <summary>
     /// Calls the named operation on the component with an optional argument. Returns false when the
@@ -28,18 +34,26 @@ public sealed class Operations
     /// </summary>
     public bool Call(Component component, string name, object? argument = null)
     {
-        foreach (var method in Find(component.GetType(), name))
+        foreach (var (method, parameter) in Find(component.GetType(), name))
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 0)
+            if (parameter is null)
             {
                 method.Invoke(component, InvokeFlags, null, null, null);
                 return true;
             }
 
-            if (TryConvert(argument, parameters[0].ParameterType, out var converted))
+            if (TryConvert(argument, parameter, out var converted))
             {
-                method.Invoke(component, InvokeFlags, null, [converted], null);
+                _argument[0] = converted;
+                try
+                {
+                    method.Invoke(component, InvokeFlags, null, _argument, null);
+                }
+                finally
+                {
+                    _argument[0] = null;
+                }
+
                 return true;
             }
         }
@@ -47,27 +61,28 @@ public sealed class Operations
         return false;
     }
 
-    private MethodInfo[] Find(Type type, string name)
+    private Operation[] Find(Type type, string name)
     {
         if (_cache.TryGetValue((type, name), out var found))
         {
             return found;
         }
 
-        var methods = new List<MethodInfo>();
+        var methods = new List<Operation>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
+                var parameters = m.GetParameters();
+                if (m.Name == name && !m.IsGenericMethodDefinition && parameters.Length <= 1)
                 {
-                    methods.Add(m);
+                    methods.Add(new Operation(m, parameters.Length == 1 ? parameters[0].ParameterType : null));
                 }
             }
         }
 
         // One-parameter overloads first, so that an argument reaches the operation that takes it.
-        methods.Sort(static (a, b) => b.GetParameters().Length.CompareTo(a.GetParameters().Length));
+        methods.Sort(static (a, b) => (b.Parameter is null ? 0 : 1).CompareTo(a.Parameter is null ? 0 : 1));
         found = [.. methods];
         _cache[(type, name)] = found;
         return found;

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Stillhouse.Platform.Animation;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Platform.Tests.Animation;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void SamplingClipsAnimatorsAndPosesAllocatesNothingOnceWarm()
+    {
+        var walk = ClipRig.HoldX("Walk", 4f)
+            .Add(AnimationTrack.EulerRotation("Leg", (0f, Vector3.Zero), (0.5f, new Vector3(30f, 0f, 0f)), (1f, Vector3.Zero)))
+            .Add(AnimationTrack.Rotation("Leg", (0f, Quaternion.Identity), (1f, Angles.Euler(0f, 90f, 0f))))
+            .Add(AnimationTrack.Color("Leg", (0f, Color.White), (1f, Color.Black)))
+            .Add(AnimationTrack.Active("Leg/Foot", (0f, true), (0.5f, false)));
+        var controller = new AnimatorController().AddFloat("MoveSpeed").AddFloat("SpineAngle").AddBool("Crouch");
+        controller.AddState("Move", AnimatorMotion.Blend("MoveSpeed", AnimatorMotion.Clip("Idle"), AnimatorMotion.Clip("Walk")))
+            .AddTransition("Crouch").When("Crouch", AnimatorConditionMode.IsTrue).Over(0.25f);
+        controller.AddState("Crouch", AnimatorMotion.Procedural(new PoseProbe(0f, "SpineAngle")))
+            .AddTransition("Move").When("Crouch", AnimatorConditionMode.IsFalse).Over(0.25f);
+        var rig = new AnimatorRig(controller, ClipRig.HoldX("Idle", 0f), walk);
+        var leg = new SceneObject("Leg");
+        leg.Transform.SetParent(rig.Body.Transform, worldPositionStays: false);
+        var tint = leg.AddComponent<Tinted>();
+        new SceneObject("Foot").Transform.SetParent(leg.Transform, worldPositionStays: false);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                rig.Animator.SetFloat("MoveSpeed", (i % 40) / 40f, 0.2f, 0.125f);
+                rig.Animator.SetBool("Crouch", i % 30 >= 15);
+                rig.World.Step();
+            }
+        }
+
+        Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("Crouch", rig.Animator.CurrentStateName);
+        Assert.NotEqual(Color.White, tint.Color);
+    }
+}

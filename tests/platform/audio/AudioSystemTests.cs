@@ -1,0 +1,153 @@
+using System.Numerics;
+using Stillhouse.Platform.Audio;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Platform.Tests.Audio;
+
+public class AudioSystemTests
+{
+    private const float Tolerance = 1e-4f;
+
+    [Fact]
+    public void AClipPlayedAtAPointLeavesNoSourceBehindOnceDone()
+    {
+        var rig = new AudioRig();
+        rig.Audio.PlayClipAtPoint(AudioRig.Clip("Crash", 0.5f), new Vector3(0f, 0f, 2f), 0.6f);
+        rig.World.Step();
+
+        var crash = rig.Heard.Played.Single();
+        Assert.True(crash.OneShot);
+        Assert.Equal(new Vector3(0f, 0f, 2f), crash.Position);
+        Assert.Equal(0.3f, crash.Gain, Tolerance);
+        Assert.Equal(2, rig.World.Engine.FindObjectsOfType<SoundSource>().Count);
+
+        rig.World.Step(5);
+        Assert.Equal([crash.VoiceId], rig.Heard.Stopped);
+        Assert.Equal([rig.Source], rig.World.Engine.FindObjectsOfType<SoundSource>());
+        Assert.Null(rig.World.Engine.FindIncludingInactive("One shot audio (Crash)"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 1f, 0f)]
+    [InlineData(0f, 0f, 4f, 1f, 0.25f, 0f)]
+    [InlineData(0f, 0f, 8f, 1f, 0.125f, 0f)]
+    [InlineData(0f, 0f, 4f, 0.5f, 0.125f, 0f)]
+    [InlineData(0f, 0f, -2f, 1f, 0.5f, 0f)]
+    [InlineData(0f, 3f, 0f, 1f, 0.33333f, 1f)]
+    [InlineData(0f, -3f, 0f, 1f, 0.33333f, -1f)]
+    [InlineData(0f, 2f, 2f, 1f, 0.35355f, 0.70711f)]
+    [InlineData(90f, 0f, 3f, 1f, 0.33333f, -1f)]
+    [InlineData(90f, 3f, 0f, 1f, 0.33333f, 0f)]
+    public void GainFallsOffWithDistanceAndPanFollowsTheListenersRight(float listenerYaw, float x, float z, float globalVolume, float gain, float pan)
+    {
+        var rig = new AudioRig();
+        rig.Eyes.Transform.LocalRotation = Angles.Euler(0f, listenerYaw, 0f);
+        rig.Radio.Transform.LocalPosition = new Vector3(x, 0f, z);
+        rig.Audio.Volume = globalVolume;
+        rig.Source.Spatial = true;
+        rig.Source.Clip = AudioRig.Clip("Hum", 1f);
+        rig.Source.Play();
+        rig.World.Step();
+
+        var heard = rig.Heard.Played.Single();
+        Assert.Equal(gain, heard.Gain, 1e-4f);
+        Assert.Equal(pan, heard.Pan, 1e-4f);
+    }
+
+    [Fact]
+    public void VoicesFollowTheirSourceAndASetListenerReplacesTheCamera()
+    {
+        var rig = new AudioRig();
+        rig.Source.Spatial = true;
+        rig.Source.Clip = AudioRig.Clip("Hum", 5f);
+        rig.Source.Play();
+        rig.World.Step();
+        var id = rig.Heard.Played.Single().VoiceId;
+
+        rig.Radio.Transform.LocalPosition = new Vector3(-2f, 0f, 0f);
+        rig.World.Step();
+        Assert.Equal(0.5f, rig.Heard.Latest(id)!.Value.Gain, Tolerance);
+        Assert.Equal(-1f, rig.Heard.Latest(id)!.Value.Pan, Tolerance);
+
+        var ears = rig.World.Engine.Spawn(new SceneObject("Ears"));
+        ears.Transform.LocalPosition = new Vector3(-4f, 0f, 0f);
+        rig.Audio.Listener = ears.Transform;
+        rig.World.Step();
+        Assert.Equal(0.5f, rig.Heard.Latest(id)!.Value.Gain, Tolerance);
+        Assert.Equal(1f, rig.Heard.Latest(id)!.Value.Pan, Tolerance);
+    }
+
+    [Theory]
+    [InlineData(AudioRolloff.Linear, 0.5f, 1f)]
+    [InlineData(AudioRolloff.Linear, 5.5f, 0.5f)]
+    [InlineData(AudioRolloff.Linear, 12f, 0f)]
+    [InlineData(AudioRolloff.Logarithmic, 0.5f, 1f)]
+    [InlineData(AudioRolloff.Logarithmic, 5f, 0.2f)]
+    [InlineData(AudioRolloff.Logarithmic, 40f, 0.1f)]
+    public void FallOffIsFullInsideTheMinimumAndEndsAtTheMaximum(AudioRolloff rolloff, float distance, float factor)
+    {
+        var source = new SoundSource { Rolloff = rolloff, MinDistance = 1f, MaxDistance = 10f };
+        Assert.Equal(factor, AudioSystem.Attenuation(source, distance), Tolerance);
+    }
+
+    [Theory]
+    [InlineData(false, 0.25f, true)]
+    [InlineData(true, 0.75f, false)]
+    public void APausedGameHoldsSoundsExceptThoseThatIgnoreThePause(bool ignorePause, float timeAfterPause, bool held)
+    {
+        var rig = new AudioRig();
+        rig.Source.IgnorePause = ignorePause;
+        rig.Source.Clip = AudioRig.Clip("Music", 4f);
+        rig.Source.Play();
+        rig.World.Step(3);
+
+        rig.World.Engine.Time.TimeScale = 0f;
+        rig.World.Step(4);
+        var id = rig.Heard.Played.Single().VoiceId;
+        Assert.Equal(timeAfterPause, rig.Source.Time, Tolerance);
+        Assert.Equal(held, rig.Heard.IsPaused(id));
+        Assert.True(rig.Source.IsPlaying);
+
+        rig.World.Engine.Time.TimeScale = 1f;
+        rig.World.Step();
+        Assert.Equal(timeAfterPause + 0.125f, rig.Source.Time, Tolerance);
+        Assert.False(rig.Heard.IsPaused(id));
+    }
+
+    [Fact]
+    public void SteadyFramesOfMovingSourcesAndOneShotsAllocateNothing()
+    {
+        var rig = new AudioRig(record: false);
+        var output = new CountingOutput();
+        rig.Audio.Output = output;
+        rig.Source.Spatial = true;
+        rig.Source.Loop = true;
+        rig.Source.Clip = AudioRig.Clip("Hum", 1f);
+        rig.Source.Play();
+        var knock = AudioRig.Clip("Knock", 0.25f);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                rig.Radio.Transform.LocalPosition = new Vector3(MathF.Sin(i * 0.1f) * 5f, 0f, 3f);
+                if (i % 10 == 0)
+                {
+                    rig.Source.PlayOneShot(knock, 0.5f);
+                }
+
+                rig.World.Step();
+            }
+        }
+
+        Frames(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var startedBefore = output.Started;
+        Frames(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(24, output.Started - startedBefore);
+        Assert.True(rig.Source.IsPlaying);
+    }
+}
