@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Stillhouse.Platform.Log;
+using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Desktop.Host;
 
@@ -11,8 +11,10 @@ internal sealed class AudioOutput : IDisposable
     /// <summary>True when sound can be played.</summary>
     public bool Ready { get; }
 
-    public static AudioOutput Open(DebugLog log)
+    /// <summary>Opens the device for the engine's sounds; logs once and stays silent without one.</summary>
+    public static AudioOutput Open(Engine engine)
     {
+        var log = engine.Log;
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)

@@ -35,7 +35,7 @@ internal static class WindowLoop
         }
 
         bool saved;
-        using (var audio = AudioOutput.Open(session.Log))
+        using (AudioOutput.Open(session.Engine))
         using (var renderer = new SceneRenderer())
         using (var font = UiFont.Load(session.Log, 32))
         {
