@@ -1,3 +1,4 @@
+using Stillhouse.Content.Checks;
 using Stillhouse.Content.Reference;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Platform.Scene;
@@ -15,5 +16,6 @@ public static class GameScenes
     {
         scenes.Register(TestRoomScene.Name, TestRoomScene.Build);
         scenes.Register(ReferenceHouseScene.Name, ReferenceHouseScene.Build);
+        scenes.Register(CameraCheckScene.Name, CameraCheckScene.Build);
     }
 }

@@ -38,7 +38,7 @@ internal static class RenderBenchmark
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        using var renderer = new SceneRenderer();
+        using var renderer = new SceneRenderer(session.Log);
 
         // The game's renderer, engine frame included.
         var game = new double[Frames];

@@ -7,6 +7,20 @@ namespace Stillhouse.Desktop.Rendering;
 /// </summary>
 internal static class ImageShaders
 {
+    /// <summary>The platform shader name of the security-camera scanlines.</summary>
+    public const string ScanlinesName = "Scanlines";
+
+    /// <summary>The fragment source standing for a platform shader name, when there is one.</summary>
+    public static bool TryGet(string name, out string source)
+    {
+        source = name switch
+        {
+            ScanlinesName => Scanlines,
+            _ => "",
+        };
+        return source.Length > 0;
+    }
+
     /// <summary>
     /// The security-camera look: horizontal scanlines "_LineWidth" pixels wide whose edges are as sharp as
     /// "_Hardness" (0 soft to 1 hard), rolling down the screen at "_Speed" screen heights a second, over a

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using RlColor = Raylib_cs.Color;
@@ -19,6 +20,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuCache _cache = new();
     private readonly StaticBatches _static;
+    private readonly RaylibGraphicsDevice _device;
+    private readonly Graphics _graphics;
+    private readonly List<SceneCamera> _cameras = [];
+    private readonly List<IImageEffect> _effects = [];
     private readonly Raylib_cs.Shader _shader;
     private RlMaterial _material;
     private readonly ShaderSlots _slots;
@@ -30,9 +35,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] _lightCosInner = new float[LitShader.MaxLights];
     private readonly (SceneLight Light, float Distance)[] _nearest = new (SceneLight, float)[LitShader.MaxLights];
 
-    public SceneRenderer()
+    public SceneRenderer(DebugLog? log = null)
     {
         _static = new StaticBatches(_cache);
+        _device = new RaylibGraphicsDevice(log ?? new DebugLog());
+        _graphics = new Graphics(_device);
         _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _slots = new ShaderSlots(_shader);
         _material = Raylib.LoadMaterialDefault();
@@ -45,17 +52,62 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws the main camera's view into the current target of the given size.</summary>
+    /// <summary>The image copies of camera effects, drawn by the GPU device.</summary>
+    public Graphics Graphics => _graphics;
+
+    /// <summary>The GPU side of render textures and image copies.</summary>
+    public RaylibGraphicsDevice Device => _device;
+
+    /// <summary>
+    /// Renders every active camera in depth order: into its target texture or onto the screen, through
+    /// its image effects when it has any. Screen cameras of higher depth draw over lower ones.
+    /// </summary>
     public void Render(Engine engine, int width, int height)
     {
         DrawCalls = 0;
-        var camera = SceneCamera.Main(engine);
-        if (camera is null)
+        _device.Time = (float)engine.Time.RealTime;
+        SceneCamera.CollectRenderOrder(engine, _cameras);
+        if (_cameras.Count == 0)
         {
             Raylib.ClearBackground(RlColor.Black);
             return;
         }
 
+        var renderers = engine.Components<MeshRenderer>();
+        _static.Refresh(renderers);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            RenderCamera(engine, _cameras[i], renderers, width, height);
+        }
+    }
+
+    private void RenderCamera(Engine engine, SceneCamera camera, ComponentSet<MeshRenderer> renderers, int screenWidth, int screenHeight)
+    {
+        var target = camera.TargetTexture;
+        var width = target?.Width ?? screenWidth;
+        var height = target?.Height ?? screenHeight;
+        _effects.Clear();
+        camera.CollectImageEffects(_effects);
+        if (_effects.Count == 0 && target is null)
+        {
+            DrawView(engine, camera, renderers, width, height);
+            return;
+        }
+
+        // Effects read the camera's image from a texture and write the target (or the screen).
+        var image = _effects.Count == 0 ? target! : _graphics.GetTemporary(width, height);
+        Raylib.BeginTextureMode(_device.Target(image));
+        DrawView(engine, camera, renderers, width, height);
+        Raylib.EndTextureMode();
+        if (_effects.Count > 0)
+        {
+            _graphics.RenderImageEffects(camera, image, target);
+            _graphics.ReleaseTemporary(image);
+        }
+    }
+
+    private void DrawView(Engine engine, SceneCamera camera, ComponentSet<MeshRenderer> renderers, int width, int height)
+    {
         Raylib.ClearBackground(ToRl(camera.Background));
         var eye = camera.Transform.Position;
         SetSceneUniforms(engine, eye);
@@ -76,17 +128,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
 
-        var renderers = engine.Components<MeshRenderer>();
-        _static.Refresh(renderers);
-        foreach (var (material, mesh) in _static.Batches)
+        foreach (var (material, layer, mesh) in _static.Batches)
         {
-            Draw(mesh, material, Matrix4x4.Identity);
+            if (camera.Shows(layer))
+            {
+                Draw(mesh, material, Matrix4x4.Identity);
+            }
         }
 
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled || StaticBatches.Covers(r))
+            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled || StaticBatches.Covers(r) || !camera.Shows(r))
             {
                 continue;
             }
@@ -100,6 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _device.Dispose();
         _cache.Dispose();
         Raylib.UnloadShader(_shader);
     }

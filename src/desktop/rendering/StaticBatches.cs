@@ -12,15 +12,15 @@ namespace Stillhouse.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatches
 {
-    private readonly List<(Material Material, Mesh Mesh)> _batches = [];
+    private readonly List<(Material Material, int Layer, Mesh Mesh)> _batches = [];
     private readonly GpuCache _cache;
     private int _count = -1;
     private int _signature;
 
     public StaticBatches(GpuCache cache) => _cache = cache;
 
-    /// <summary>The merged meshes with their materials, in world space.</summary>
-    public List<(Material Material, Mesh Mesh)> Batches => _batches;
+    /// <summary>The merged meshes with their materials and rendering layers, in world space.</summary>
+    public List<(Material Material, int Layer, Mesh Mesh)> Batches => _batches;
 
     /// <summary>True when a renderer is drawn through the batches rather than on its own.</summary>
     public static bool Covers(MeshRenderer renderer) => renderer.SceneObject.IsStatic && renderer.Mesh is not null && renderer.Material is not null;
@@ -36,7 +36,7 @@ internal sealed class StaticBatches
             if (Covers(r) && r.IsActiveAndEnabled)
             {
                 count++;
-                signature = (signature * 31) ^ RuntimeHelpers.GetHashCode(r) ^ RuntimeHelpers.GetHashCode(r.Material) ^ RuntimeHelpers.GetHashCode(r.Mesh);
+                signature = (signature * 31) ^ RuntimeHelpers.GetHashCode(r) ^ RuntimeHelpers.GetHashCode(r.Material) ^ RuntimeHelpers.GetHashCode(r.Mesh) ^ r.RenderLayer;
             }
         }
 
@@ -52,14 +52,14 @@ internal sealed class StaticBatches
 
     private void Rebuild(ComponentSet<MeshRenderer> renderers)
     {
-        foreach (var (_, mesh) in _batches)
+        foreach (var (_, _, mesh) in _batches)
         {
             _cache.Release(mesh);
         }
 
         _batches.Clear();
-        var groups = new Dictionary<Material, List<(Mesh, Matrix4x4)>>(ReferenceEqualityComparer.Instance);
-        var order = new List<Material>();
+        var groups = new Dictionary<(Material, int), List<(Mesh, Matrix4x4)>>();
+        var order = new List<(Material Material, int Layer)>();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -68,24 +68,25 @@ internal sealed class StaticBatches
                 continue;
             }
 
-            if (!groups.TryGetValue(r.Material!, out var pieces))
+            var key = (r.Material!, r.RenderLayer);
+            if (!groups.TryGetValue(key, out var pieces))
             {
                 pieces = [];
-                groups[r.Material!] = pieces;
-                order.Add(r.Material!);
+                groups[key] = pieces;
+                order.Add(key);
             }
 
             pieces.Add((r.Mesh!, r.Transform.LocalToWorld));
         }
 
         var merged = new List<Mesh>();
-        foreach (var material in order)
+        foreach (var (material, layer) in order)
         {
             merged.Clear();
-            MeshCombiner.Combine(groups[material], material.MainTexture?.Name ?? "static", merged);
+            MeshCombiner.Combine(groups[(material, layer)], material.MainTexture?.Name ?? "static", merged);
             foreach (var mesh in merged)
             {
-                _batches.Add((material, mesh));
+                _batches.Add((material, layer, mesh));
             }
         }
     }

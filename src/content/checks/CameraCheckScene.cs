@@ -1,0 +1,34 @@
+using System.Numerics;
+using Stillhouse.Content.TestRoom;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Content.Checks;
+
+/// <summary>
+/// The test room seen through a security camera high in a corner, with the scanline image effect:
+/// the camera sits above the viewer's in depth, so it is the one on screen.
+/// </summary>
+public static class CameraCheckScene
+{
+    /// <summary>The scene's registered name.</summary>
+    public const string Name = "Camera Check";
+
+    /// <summary>The scanline shader and the properties it reads.</summary>
+    public static Shader ScanlineShader { get; } = new("Scanlines", ["_LineWidth", "_Hardness", "_Speed"]);
+
+    /// <summary>Builds the room and its security camera.</summary>
+    public static void Build(SceneBuilder b)
+    {
+        TestRoomScene.Build(b);
+        var camera = b.Create("Security Camera");
+        camera.Transform.Position = new Vector3(3.5f, 2.7f, -3.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.6f, 1f));
+        camera.Add(new Camera { FieldOfView = 75f, Depth = 1f, Far = 30f });
+        var scanlines = camera.Add(new MaterialImageEffect { Shader = ScanlineShader });
+        scanlines.SetFloat("_LineWidth", 2f);
+        scanlines.SetFloat("_Hardness", 0.9f);
+        scanlines.SetFloat("_Speed", 0.1f);
+        camera.Add(new Light { Color = new Color(0.7f, 0.8f, 1f), Intensity = 0.5f, Range = 6f });
+    }
+}
