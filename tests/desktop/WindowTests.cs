@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Stillhouse.Content;
+using Stillhouse.Testing;
+using SceneCamera = Stillhouse.Platform.Rendering.Camera;
 
 namespace Stillhouse.Desktop.Tests;
 
@@ -28,11 +31,30 @@ public class WindowTests
             Assert.True(MaxBrightness(image, 10, 10, 220, 40) > 150, "no caption text in the top-left corner");
             // The room is dark but not black: the torch lights the floor in the lower middle.
             Assert.True(MaxBrightness(image, 440, 560, 400, 120) > 25, "the floor in front of the viewer is unlit");
+            // The lamp's glowing bulb is drawn where the camera model projects it.
+            var (x, y) = LampOnScreen();
+            var bulb = Raylib.GetImageColor(image, x, y);
+            Assert.True(bulb.R > 150 && bulb.R > bulb.B * 1.5, $"no lamp at ({x}, {y}): {bulb.R},{bulb.G},{bulb.B}");
+            var beside = Raylib.GetImageColor(image, x + 40, y);
+            Assert.True(Luma(beside) < 120, $"the lamp spreads too far: {beside.R},{beside.G},{beside.B} at ({x + 40}, {y})");
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // Builds the test room headless and projects the lamp through its camera at the window's size.
+    private static (int X, int Y) LampOnScreen()
+    {
+        var world = new TestWorld();
+        GameScenes.RegisterAll(world.Engine.Scenes);
+        world.Engine.Scenes.LoadNow(GameScenes.StartScene);
+        world.Step();
+        var camera = SceneCamera.Main(world.Engine)!;
+        var lamp = world.Engine.Find("Lamp")!;
+        var point = camera.WorldToScreenPoint(lamp.Transform.Position, new System.Numerics.Vector2(1280, 720));
+        return ((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
     }
 
     private static List<double> Brightness(Image image)
