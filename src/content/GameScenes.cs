@@ -16,6 +16,8 @@ public static class GameScenes
     {
         scenes.Register(TestRoomScene.Name, TestRoomScene.Build);
         scenes.Register(ReferenceHouseScene.Name, ReferenceHouseScene.Build);
+        scenes.Register(Checks.InterfaceCheckScene.Name, Checks.InterfaceCheckScene.Build);
+        scenes.Register(AudioCheckScene.Name, AudioCheckScene.Build);
         scenes.Register(CameraCheckScene.Name, CameraCheckScene.Build);
     }
 }

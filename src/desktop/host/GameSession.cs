@@ -144,6 +144,16 @@ public sealed class GameSession : IDisposable
     /// <summary>Stops recording until the next frame's device input.</summary>
     public void EndDeviceInput() => Engine.Input.Observer = null;
 
+    /// <summary>Writes a pointer event of the devices (the mouse) to the recording, when the run records.</summary>
+    public void RecordPointer(PointerEvent pointerEvent)
+    {
+        if (_recorder is not null)
+        {
+            _recorder.Frame = Engine.Time.FrameCount - 1;
+            _recorder.RecordPointer(pointerEvent.X, pointerEvent.Y, pointerEvent.Phase);
+        }
+    }
+
     /// <summary>Saves preferences and writes the state snapshot, if asked for.</summary>
     public void Finish()
     {

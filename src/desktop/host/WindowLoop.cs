@@ -2,13 +2,15 @@ using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Input;
 using Stillhouse.Desktop.Rendering;
+using Stillhouse.Desktop.Ui;
 
 namespace Stillhouse.Desktop.Host;
 
 /// <summary>
-/// Runs the session in a raylib window: measured frame times clamped to 1/15 s, the scene drawn each
-/// frame, full screen on F11 or Alt+Enter, the game held while the window is minimised or has lost focus,
-/// and the last frame saved as PNG when asked.
+/// Runs the session in a raylib window: measured frame times clamped to 1/15 s, the display kept at the
+/// window's size, the scene and then the interface drawn each frame, the mouse fed to the interface, full
+/// screen on F11 or Alt+Enter, the game held while the window is minimised or has lost focus, and the last
+/// frame saved as PNG when asked.
 /// </summary>
 internal static class WindowLoop
 {
@@ -38,8 +40,9 @@ internal static class WindowLoop
         using (AudioOutput.Open(session.Engine))
         using (var renderer = new SceneRenderer())
         using (var font = UiFont.Load(session.Log, 32))
+        using (var ui = new InterfaceRenderer(font))
         {
-            saved = Loop(session, options, renderer, font);
+            saved = Loop(session, options, renderer, ui, font);
         }
 
         if (options.ScreenshotFile is not null && !saved)
@@ -53,10 +56,12 @@ internal static class WindowLoop
     }
 
     // Runs frames until the window closes or the session is finished; true when the screenshot was saved.
-    private static bool Loop(GameSession session, Options options, SceneRenderer renderer, UiFont font)
+    private static bool Loop(GameSession session, Options options, SceneRenderer renderer, InterfaceRenderer ui, UiFont font)
     {
+        // The devices decide who owns the cursor before the pointer is read, so they go first.
         var devices = new DesktopInput(session);
         session.Engine.AddSystem(devices);
+        session.Engine.AddSystem(new PointerInput(session, devices));
         var overlay = new DebugOverlay();
         var everFocused = false;
         var saved = false;
@@ -68,6 +73,11 @@ internal static class WindowLoop
             }
 
             overlay.HandleKeys();
+            // Canvases and camera rays read the display: keep it the window's size, also after a resize.
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            session.Engine.Display.Width = width;
+            session.Engine.Display.Height = height;
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var held = Raylib.IsWindowMinimized() || (everFocused && !focused);
@@ -81,10 +91,9 @@ internal static class WindowLoop
                 session.Step(MathF.Min(real, MaxFrameTime), real);
             }
 
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Render(session.Engine, width, height);
+            ui.Render(session.Engine);
             DrawCaption(font, session, width, height, devices.CursorCaptured);
             overlay.Draw(font, session.Engine, renderer.DrawCalls, width);
             if (session.Finished && options.ScreenshotFile is { } shot)
@@ -103,7 +112,9 @@ internal static class WindowLoop
         var scene = session.Engine.Scenes.Active?.Name ?? "";
         font.Draw("Stillhouse  静屋", new Vector2(18f, 14f), 30f, CaptionColor);
         font.Draw(scene == Content.TestRoom.TestRoomScene.Name ? "测试房间 · Test room" : scene, new Vector2(18f, 48f), 22f, HintColor);
-        var hint = captured ? "WASD walk · mouse look · Esc frees the mouse · F11 full screen" : "Click to look around · WASD walk · F11 full screen";
+        var hint = captured ? "WASD walk · mouse look · Esc frees the mouse · F11 full screen"
+            : PointerOwnership.InterfaceWantsPointer(session.Engine) ? "The mouse works the menu · F11 full screen"
+            : "Click to look around · WASD walk · F11 full screen";
         var size = font.Measure(hint, 20f);
         font.Draw(hint, new Vector2((width - size.X) / 2f, height - size.Y - 14f), 20f, HintColor);
     }

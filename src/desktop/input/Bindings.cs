@@ -14,6 +14,12 @@ internal static class Bindings
     /// <summary>"Mouse X" / "Mouse Y" units per pixel of mouse motion.</summary>
     public const float MouseScale = 0.1f;
 
+    /// <summary>
+    /// The mouse button that is the interface's pointer while the cursor is free and captures the cursor on a
+    /// click in the 3D view; while the cursor is captured it holds "Interact" (see <see cref="Buttons"/>).
+    /// </summary>
+    public const MouseButton PointerButton = MouseButton.Left;
+
     /// <summary>The virtual axes the devices write.</summary>
     public static readonly string[] AxisNames = ["Horizontal", "Vertical", "Mouse X", "Mouse Y"];
 
@@ -51,7 +57,7 @@ internal static class Bindings
         ("Run", Source.Gamepad, (int)GamepadButton.LeftThumb), ("Run", Source.Gamepad, (int)GamepadButton.LeftTrigger2),
         ("Crouch", Source.Key, (int)KeyboardKey.C), ("Crouch", Source.Key, (int)KeyboardKey.LeftControl),
         ("Crouch", Source.Gamepad, (int)GamepadButton.RightFaceRight),
-        ("Interact", Source.Key, (int)KeyboardKey.E), ("Interact", Source.Mouse, (int)MouseButton.Left),
+        ("Interact", Source.Key, (int)KeyboardKey.E), ("Interact", Source.Mouse, (int)PointerButton),
         ("Interact", Source.Gamepad, (int)GamepadButton.RightFaceDown), ("Interact", Source.Gamepad, (int)GamepadButton.RightTrigger2),
         ("Pause", Source.Key, (int)KeyboardKey.Escape), ("Pause", Source.Key, (int)KeyboardKey.P),
         ("Pause", Source.Gamepad, (int)GamepadButton.MiddleRight),

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Scene;
 
@@ -6,12 +7,16 @@ namespace Stillhouse.Desktop.Input;
 
 /// <summary>
 /// Writes keyboard, mouse and gamepad into the virtual input registry at the input stage, through the
-/// one bindings table in <see cref="Bindings"/>. Mouse motion counts only while the cursor is captured.
+/// one bindings table in <see cref="Bindings"/>, and owns the cursor: free (shown) while a shown canvas
+/// wants the pointer, else captured by a click on the 3D view (a click on a widget stays the interface's)
+/// and freed by Escape or losing focus. Mouse motion and mouse buttons count only while the cursor is
+/// captured; the click that captures it is not also a press. Add it before <see cref="PointerInput"/>.
 /// </summary>
 internal sealed class DesktopInput : IFrameSystem
 {
     private readonly bool[] _held = new bool[Bindings.ButtonNames.Length];
     private readonly Host.GameSession _session;
+    private bool _swallowClick;
 
     public DesktopInput(Host.GameSession session) => _session = session;
 
@@ -22,7 +27,7 @@ internal sealed class DesktopInput : IFrameSystem
 
     public void Run(Engine engine)
     {
-        UpdateCapture();
+        UpdateCapture(engine);
         var input = engine.Input;
         _session.BeginDeviceInput();
         try
@@ -36,18 +41,23 @@ internal sealed class DesktopInput : IFrameSystem
         }
     }
 
-    private void UpdateCapture()
+    private void UpdateCapture(Engine engine)
     {
-        if (!CursorCaptured && Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsWindowFocused())
-        {
-            Raylib.DisableCursor();
-            CursorCaptured = true;
-        }
-        else if (CursorCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || !Raylib.IsWindowFocused()))
+        var focused = Raylib.IsWindowFocused();
+        if (CursorCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || !focused || PointerOwnership.InterfaceWantsPointer(engine)))
         {
             Raylib.EnableCursor();
             CursorCaptured = false;
         }
+        else if (!CursorCaptured && focused && Raylib.IsMouseButtonPressed(Bindings.PointerButton) && PointerOwnership.ClickCaptures(engine, Raylib.GetMousePosition()))
+        {
+            Raylib.DisableCursor();
+            CursorCaptured = true;
+            _swallowClick = true;
+        }
+
+        // The capturing click only takes the cursor; the next press is the game's.
+        _swallowClick &= Raylib.IsMouseButtonDown(Bindings.PointerButton);
     }
 
     private void WriteAxes(InputRegistry input)
@@ -114,7 +124,7 @@ internal sealed class DesktopInput : IFrameSystem
                 down |= b.Source switch
                 {
                     Bindings.Source.Key => Raylib.IsKeyDown((KeyboardKey)b.Code),
-                    Bindings.Source.Mouse => CursorCaptured && Raylib.IsMouseButtonDown((MouseButton)b.Code),
+                    Bindings.Source.Mouse => CursorCaptured && !_swallowClick && Raylib.IsMouseButtonDown((MouseButton)b.Code),
                     _ => gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code),
                 };
             }

@@ -15,6 +15,9 @@ internal sealed class DebugOverlay
     private readonly char[] _line = new char[160];
     private float _smoothedMs;
 
+    /// <summary>The overlay's 3D half, for the scene renderer to draw in the main view while shown.</summary>
+    public DebugWorldOverlay World { get; } = new();
+
     /// <summary>Whether the overlay is shown.</summary>
     public bool Visible { get; set; }
 

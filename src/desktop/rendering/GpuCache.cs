@@ -52,6 +52,22 @@ internal sealed class GpuCache : IDisposable
         return uploaded;
     }
 
+    /// <summary>
+    /// A texture uploaded as <see cref="Texture(PlatformTexture)"/> does, with the given wrapping at its edges
+    /// set once per upload: interface sprites clamp, so nine-slice edges and bar ends do not bleed across.
+    /// </summary>
+    public Texture2D Texture(PlatformTexture texture, TextureWrap wrap)
+    {
+        var fresh = !_textures.TryGetValue(texture, out var entry) || entry.Version != texture.Version;
+        var uploaded = Texture(texture);
+        if (fresh)
+        {
+            Raylib.SetTextureWrap(uploaded, wrap);
+        }
+
+        return uploaded;
+    }
+
     public void Dispose()
     {
         foreach (var mesh in _meshes.Values)

@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Graphics _graphics;
     private readonly List<SceneCamera> _cameras = [];
     private readonly List<IImageEffect> _effects = [];
+    private SceneCamera? _main;
     private readonly Raylib_cs.Shader _shader;
     private RlMaterial _material;
     private readonly ShaderSlots _slots;
@@ -52,6 +53,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Drawn in the main camera's view, over the scene and through walls, when set (F3).</summary>
+    public DebugWorldOverlay? WorldOverlay { get; set; }
+
     /// <summary>The image copies of camera effects, drawn by the GPU device.</summary>
     public Graphics Graphics => _graphics;
 
@@ -75,6 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var renderers = engine.Components<MeshRenderer>();
         _static.Refresh(renderers);
+        _main = SceneCamera.Main(engine);
         for (var i = 0; i < _cameras.Count; i++)
         {
             RenderCamera(engine, _cameras[i], renderers, width, height);
@@ -145,6 +150,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             Draw(r.Mesh, r.Material, r.Transform.LocalToWorld);
+        }
+
+        if (WorldOverlay is not null && camera == _main)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            WorldOverlay.Draw(engine);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
         }
 
         Rlgl.EnableBackfaceCulling();

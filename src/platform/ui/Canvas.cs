@@ -39,6 +39,12 @@ public sealed class Canvas : Component
     /// <summary>For a nested canvas: use its own sort order instead of the outer canvas's.</summary>
     public bool OverrideSorting { get; set; }
 
+    /// <summary>
+    /// While shown, the desktop frees the cursor for this canvas's widgets: true for menus and panels, false
+    /// for a heads-up display that stays up while the player looks around.
+    /// </summary>
+    public bool WantsPointer { get; set; } = true;
+
     /// <summary>True when no canvas lies above this one.</summary>
     public bool IsRoot => RootCanvas == this;
 
