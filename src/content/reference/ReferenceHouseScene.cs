@@ -1,14 +1,17 @@
 using System.Numerics;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Content.Textures;
+using Stillhouse.Platform.Navigation;
+using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Content.Reference;
 
 /// <summary>
-/// The reference house: the generated 12-room layout of about 425 boxes, all static, with a dim lamp
-/// in every room and a viewer with a torch. The renderer's benchmark and draw-call checks use it.
+/// The reference house: the generated 12-room layout of about 425 boxes, all static and solid, with a
+/// dim lamp in every room, a navigation grid, three figures wandering from room to room and a viewer
+/// with a torch who walks into walls. The renderer's benchmark and draw-call checks use it.
 /// </summary>
 public static class ReferenceHouseScene
 {
@@ -27,6 +30,7 @@ public static class ReferenceHouseScene
         b.Create("Lighting").Add(new SceneLighting { Ambient = new Color(0.05f, 0.05f, 0.07f), FogColor = new Color(0.01f, 0.01f, 0.02f), FogDensity = 0.1f });
         var house = b.Create("House");
         var boxes = HouseLayout.Boxes();
+        var navigation = new NavBakeInput { CellSize = 0.25f, AgentRadius = 0.25f };
         for (var i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
@@ -39,7 +43,27 @@ public static class ReferenceHouseScene
             if (i == 0)
             {
                 piece.Transform.LocalScale = Vector3.One;
+                piece.Add(new BoxCollider { Size = box.Size });
             }
+            else
+            {
+                piece.Add(new BoxCollider { Size = Vector3.One });
+                navigation.Obstacles.Add(NavBox.Axis(box.Center, box.Size));
+            }
+        }
+
+        navigation.Floors.Add(new NavFloorArea(HouseLayout.FloorMin.X, HouseLayout.FloorMin.Z, HouseLayout.FloorMax.X, HouseLayout.FloorMax.Z));
+        house.Add(new NavigationSurface { Grid = NavigationGrid.Bake(navigation, b.Engine.Log) });
+        var figure = new Material(new Color(0.5f, 0.48f, 0.45f));
+        for (var i = 0; i < 3; i++)
+        {
+            var walker = Child(house, "Wanderer");
+            walker.Transform.LocalPosition = new Vector3((i * 2 + 1.5f) * HouseLayout.Room / 2f, 0f, 2.5f);
+            var body = Child(walker, "Body");
+            body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+            body.Add(new MeshRenderer { Mesh = Mesh.Cylinder(0.22f, 1.8f), Material = figure });
+            walker.Add(new NavAgent { Speed = 1.4f, StoppingDistance = 0.3f });
+            walker.Add(new HouseWanderer());
         }
 
         var size = HouseLayout.FloorMax - HouseLayout.FloorMin;
@@ -66,6 +90,7 @@ public static class ReferenceHouseScene
         head.Add(new Camera { FieldOfView = 65f, Near = 0.05f, Far = 40f });
         head.Add(new Light { Kind = LightKind.Spot, Color = new Color(1f, 0.95f, 0.85f), Intensity = 2.2f, Range = 14f, SpotAngle = 50f });
         var half = new Vector2(size.X / 2f, size.Z / 2f);
+        viewer.Add(new CharacterMover { Height = 1.8f, Radius = 0.3f, Center = new Vector3(0f, 0.9f, 0f) });
         viewer.Add(new TestRoomWalker { Head = head.Transform, Bounds = half });
     }
 

@@ -1,16 +1,18 @@
 using System.Numerics;
+using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Content.TestRoom;
 
 /// <summary>
-/// Walks the test room's viewer with "Horizontal" / "Vertical" and turns it with "Mouse X" / "Mouse Y",
-/// kept inside the room's walls. It has no physics: the room is an empty box.
+/// Walks a viewer with "Horizontal" / "Vertical" and turns it with "Mouse X" / "Mouse Y": through its
+/// character mover when it has one (walls stop it), else kept inside rectangular bounds.
 /// </summary>
 public sealed class TestRoomWalker : Component
 {
     private float _yaw;
     private float _pitch;
+    private CharacterMover? _mover;
 
     /// <summary>Walking speed in units per second.</summary>
     public float Speed { get; set; } = 2.5f;
@@ -24,7 +26,11 @@ public sealed class TestRoomWalker : Component
     /// <summary>Half the room's inner size in X and Z, less a margin for the body.</summary>
     public Vector2 Bounds { get; set; } = new(3.6f, 3.6f);
 
-    protected override void Start() => _yaw = Transform.EulerAngles.Y;
+    protected override void Start()
+    {
+        _yaw = Transform.EulerAngles.Y;
+        _mover = GetComponent<CharacterMover>();
+    }
 
     protected override void Update()
     {
@@ -42,7 +48,14 @@ public sealed class TestRoomWalker : Component
             move = Vector3.Normalize(move);
         }
 
-        var position = Transform.Position + (Transform.TransformDirection(move) * Speed * Time.DeltaTime);
+        var velocity = Transform.TransformDirection(move) * Speed;
+        if (_mover is not null)
+        {
+            _mover.SimpleMove(velocity);
+            return;
+        }
+
+        var position = Transform.Position + (velocity * Time.DeltaTime);
         position.X = Math.Clamp(position.X, -Bounds.X, Bounds.X);
         position.Z = Math.Clamp(position.Z, -Bounds.Y, Bounds.Y);
         Transform.Position = position;

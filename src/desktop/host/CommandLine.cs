@@ -23,6 +23,7 @@ public static class CommandLine
           --state FILE         at exit, write a JSON snapshot of the run
           --size WxH           window size (default 1280x720)
           --fullscreen         start in full screen
+          --debug-overlay      show the F3 debug overlay from the first frame
           --bench              time the renderer on the reference house against a plain raylib loop
           --help               show this text
         """;
@@ -51,6 +52,7 @@ public static class CommandLine
                     "--headless" => o with { Headless = true },
                     "--fullscreen" => o with { Fullscreen = true },
                     "--bench" => o with { Bench = true },
+                    "--debug-overlay" => o with { DebugOverlay = true },
                     "--help" or "-h" => o with { Help = true },
                     "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                     "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed takes a whole number from 0 up.") },

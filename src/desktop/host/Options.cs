@@ -45,6 +45,9 @@ public sealed record Options
     /// <summary>Measure the renderer on the reference house against a plain raylib loop, and stop.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>Show the F3 debug overlay from the first frame.</summary>
+    public bool DebugOverlay { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 }

@@ -29,6 +29,10 @@ internal static class WindowLoop
             return 1;
         }
 
+        // Vertical sync is asked for but not every driver honours it (a virtual display does not): cap
+        // the frame rate at the monitor's so a frame count still means time and the CPU is spared.
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
@@ -38,9 +42,9 @@ internal static class WindowLoop
 
         bool saved;
         using (AudioOutput.Open(session.Engine))
-        using (var renderer = new SceneRenderer())
+        using (var renderer = new SceneRenderer(session.Log))
         using (var font = UiFont.Load(session.Log, 32))
-        using (var ui = new InterfaceRenderer(font))
+        using (var ui = new InterfaceRenderer(font) { RenderTextures = renderer.Device })
         {
             saved = Loop(session, options, renderer, ui, font);
         }
@@ -62,7 +66,7 @@ internal static class WindowLoop
         var devices = new DesktopInput(session);
         session.Engine.AddSystem(devices);
         session.Engine.AddSystem(new PointerInput(session, devices));
-        var overlay = new DebugOverlay();
+        var overlay = new DebugOverlay { Visible = options.DebugOverlay };
         var everFocused = false;
         var saved = false;
         while (!Raylib.WindowShouldClose() && !session.Finished)
@@ -92,6 +96,7 @@ internal static class WindowLoop
             }
 
             Raylib.BeginDrawing();
+            renderer.WorldOverlay = overlay.Visible ? overlay.World : null;
             renderer.Render(session.Engine, width, height);
             ui.Render(session.Engine);
             DrawCaption(font, session, width, height, devices.CursorCaptured);

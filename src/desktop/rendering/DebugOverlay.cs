@@ -42,11 +42,12 @@ internal sealed class DebugOverlay
 
         const float size = 18f;
         var left = width - 330f;
-        Raylib.DrawRectangle((int)left - 10, 8, 330, 96, Panel);
+        Raylib.DrawRectangle((int)left - 10, 8, 330, 118, Panel);
         Line(font, left, 14f, size, "frame ", _smoothedMs, " ms (", 1000f / MathF.Max(_smoothedMs, 0.001f), " fps)");
         Line(font, left, 36f, size, "draw calls ", drawCalls, "", -1f, "");
         Line(font, left, 58f, size, "frame ", engine.Time.FrameCount, "  time scale ", engine.Time.TimeScale, "");
         Line(font, left, 80f, size, "routines ", engine.Routines.Count, "", -1f, "");
+        Line(font, left, 102f, size, "shapes and paths ", World.Count, "", -1f, "");
     }
 
     // Writes "a{x}b{y}c" into the reusable buffer; a negative y is left out with b.

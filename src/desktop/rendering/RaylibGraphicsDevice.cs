@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Rendering;
 using PlatformMaterial = Stillhouse.Platform.Rendering.Material;
@@ -14,7 +15,7 @@ namespace Stillhouse.Desktop.Rendering;
 /// use, remade when their size changes), and a copy draws the source over the destination through the
 /// fragment shader that stands for the material's shader name, with the material's floats as uniforms.
 /// </summary>
-internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IRenderTextureSource, IDisposable
 {
     private readonly Dictionary<PlatformRenderTexture, RlRenderTexture> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, RlShader> _shaders = new(StringComparer.Ordinal);
@@ -52,7 +53,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>The colour image of a platform render texture, when one has been made.</summary>
-    public bool TryGetTexture(PlatformRenderTexture texture, out Texture2D image)
+    public bool TryGet(PlatformRenderTexture texture, out Texture2D image)
     {
         var found = _targets.TryGetValue(texture, out var target);
         image = target.Texture;
