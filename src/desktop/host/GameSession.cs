@@ -174,6 +174,7 @@ public sealed class GameSession : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        Engine.Dispose();
         foreach (var owned in _owned)
         {
             owned.Dispose();

@@ -16,7 +16,7 @@ namespace Stillhouse.Platform.Scene;
 /// requested scene load; end-of-frame stage; preferences saved if changed. The lifecycle of a component
 /// is written at the top of <see cref="Component"/>.
 /// </remarks>
-public sealed partial class Engine
+public sealed partial class Engine : IDisposable
 {
     private readonly List<IFrameSystem> _systems = [];
     private readonly List<Component> _awoken = [];
@@ -85,6 +85,26 @@ public sealed partial class Engine
 
     /// <summary>True while the frame's Start and Update hooks run.</summary>
     public bool InUpdateStage { get; private set; }
+
+    /// <summary>
+    /// Releases what the systems and services hold outside managed memory (a physics world, say),
+    /// latest added first. The engine steps no more afterwards.
+    /// </summary>
+    public void Dispose()
+    {
+        for (var i = _systems.Count - 1; i >= 0; i--)
+        {
+            (_systems[i] as IDisposable)?.Dispose();
+        }
+
+        foreach (var service in _services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
+
+        _systems.Clear();
+        _services.Clear();
+    }
 
     /// <summary>Adds a platform system; systems of a stage run in the order they were added.</summary>
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
