@@ -2,7 +2,8 @@ namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
 /// The game's surface shader: ambient light, up to eight point and spot lights (the torch among them),
-/// an emission term, an unlit switch for glowing things, and exponential-squared distance fog.
+/// an emission term, an unlit switch for glowing things, exponential-squared distance fog, and a soft
+/// vignette with a faint film grain over it all.
 /// Lighting is two-sided, so thin walls and planes light the same from either face.
 /// </summary>
 internal static class LitShader
@@ -44,6 +45,8 @@ internal static class LitShader
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
+        uniform vec2 resolution;
+        uniform float time;
         uniform int lightCount;
         uniform vec3 lightPos[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
@@ -74,7 +77,13 @@ internal static class LitShader
             }
             vec3 color = mix(base.rgb * light, base.rgb, unlit) + emission;
             float fog = 1.0 - exp(-pow(fogDensity * length(toView), 2.0));
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+            color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            // A soft vignette and a faint, moving film grain.
+            vec2 screen = gl_FragCoord.xy / max(resolution, vec2(1.0)) - 0.5;
+            color *= 1.0 - 0.55 * dot(screen, screen);
+            float grain = fract(sin(dot(gl_FragCoord.xy + fract(time) * 97.0, vec2(12.9898, 78.233))) * 43758.5453);
+            color += (grain - 0.5) * 0.018;
+            finalColor = vec4(color, base.a);
         }
         """;
 }

@@ -116,6 +116,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRl(camera.Background));
         var eye = camera.Transform.Position;
         SetSceneUniforms(engine, eye);
+        Raylib.SetShaderValue(_shader, _slots.Resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _slots.Time, _device.Time, ShaderUniformDataType.Float);
 
         var aspect = height > 0 ? width / (double)height : 1.0;
         var projection = Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, camera.Near, camera.Far);
@@ -292,6 +294,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int FogColor { get; } = Raylib.GetShaderLocation(shader, "fogColor");
         public int FogDensity { get; } = Raylib.GetShaderLocation(shader, "fogDensity");
         public int ViewPos { get; } = Raylib.GetShaderLocation(shader, "viewPos");
+        public int Resolution { get; } = Raylib.GetShaderLocation(shader, "resolution");
+        public int Time { get; } = Raylib.GetShaderLocation(shader, "time");
         public int LightCount { get; } = Raylib.GetShaderLocation(shader, "lightCount");
         public int LightPos { get; } = Raylib.GetShaderLocation(shader, "lightPos");
         public int LightColor { get; } = Raylib.GetShaderLocation(shader, "lightColor");
