@@ -17,7 +17,7 @@ namespace Stillhouse.Desktop.Host;
 internal static class RenderBenchmark
 {
     private const int Frames = 600;
-    private const int WarmUp = 60;
+    private const int WarmUp = 300;
 
     public static unsafe int Run(GameSession session, Options options)
     {

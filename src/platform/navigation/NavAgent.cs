@@ -26,7 +26,8 @@ public sealed class NavAgent : Component
     // Destinations closer than this to the planned one keep the path (a chase sets one every frame).
     private const float SameDestination = 0.01f;
 
-    private readonly List<Vector3> _corners = [];
+    // Room for the corners of any path through a house, so re-planning does not grow the list.
+    private readonly List<Vector3> _corners = new(64);
     private NavigationSystem? _system;
     private NavigationGrid? _plannedOn;
     private Vector3 _destination;
