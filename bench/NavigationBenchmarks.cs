@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Stillhouse.Content.Reference;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Scene;
@@ -31,8 +32,8 @@ public class NavigationBenchmarks
     public void Setup()
     {
         _input = new NavBakeInput { CellSize = CellSize, AgentRadius = AgentRadius };
-        _input.Floors.Add(new NavFloorArea(BenchHouse.FloorMin.X, BenchHouse.FloorMin.Z, BenchHouse.FloorMax.X, BenchHouse.FloorMax.Z));
-        var boxes = BenchHouse.Boxes();
+        _input.Floors.Add(new NavFloorArea(HouseLayout.FloorMin.X, HouseLayout.FloorMin.Z, HouseLayout.FloorMax.X, HouseLayout.FloorMax.Z));
+        var boxes = HouseLayout.Boxes();
         for (var i = 1; i < boxes.Count; i++)
         {
             // The first box is the floor slab; the floor area stands for it.
@@ -42,9 +43,9 @@ public class NavigationBenchmarks
         _grid = NavigationGrid.Bake(_input);
 
         // The walkable spots nearest the house's two far corners that the corner rooms reach.
-        _grid.FindPath(RoomCentre(0), BenchHouse.FloorMin, _corners);
+        _grid.FindPath(RoomCentre(0), HouseLayout.FloorMin, _corners);
         _cornerA = _corners[^1];
-        _grid.FindPath(RoomCentre(11), BenchHouse.FloorMax, _corners);
+        _grid.FindPath(RoomCentre(11), HouseLayout.FloorMax, _corners);
         _cornerB = _corners[^1];
         if (_grid.FindPath(_cornerA, _cornerB, _corners) != NavPathStatus.Complete)
         {
@@ -84,7 +85,7 @@ public class NavigationBenchmarks
     public void FrameOfEightAgents() => _engine.Step(1f / 60f);
 
     private static Vector3 RoomCentre(int room) =>
-        new(((room % BenchHouse.RoomsX) + 0.5f) * BenchHouse.Room, 0f, ((room / BenchHouse.RoomsX % BenchHouse.RoomsZ) + 0.5f) * BenchHouse.Room);
+        new(((room % HouseLayout.RoomsX) + 0.5f) * HouseLayout.Room, 0f, ((room / HouseLayout.RoomsX % HouseLayout.RoomsZ) + 0.5f) * HouseLayout.Room);
 
     /// <summary>Sends its agent on to another room each time it arrives.</summary>
     private sealed class RoomWalker : Component

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Stillhouse.Content.Reference;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
@@ -31,7 +32,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var boxes = BenchHouse.Boxes();
+        var boxes = HouseLayout.Boxes();
         _min = boxes.Select(b => b.Center - (b.Size / 2f)).ToArray();
         _max = boxes.Select(b => b.Center + (b.Size / 2f)).ToArray();
 

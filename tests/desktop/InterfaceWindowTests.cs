@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -36,7 +35,7 @@ public class InterfaceWindowTests
         var (cx, cy) = (apply.Center.X, apply.Center.Y);
         File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"5 pointer {cx} {cy} move\n8 pointer {cx} {cy} down\n10 pointer {cx} {cy} up\n"));
 
-        var (code, output) = RunUnderXvfb($"--scene \"{InterfaceCheckScene.Name}\" --frames 20 --input \"{script}\" --screenshot \"{shot}\" --data-dir \"{folder.File("data")}\"");
+        var (code, output) = XvfbProgram.Run($"--scene \"{InterfaceCheckScene.Name}\" --frames 20 --input \"{script}\" --screenshot \"{shot}\" --data-dir \"{folder.File("data")}\"");
 
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.Contains("Interface Check: settings applied", output);
@@ -131,25 +130,4 @@ public class InterfaceWindowTests
     private static int Distance(Color seen, PlatformColor expected) => Math.Max(
         Math.Abs(seen.R - (int)MathF.Round(expected.R * 255f)),
         Math.Max(Math.Abs(seen.G - (int)MathF.Round(expected.G * 255f)), Math.Abs(seen.B - (int)MathF.Round(expected.B * 255f))));
-
-    private static (int Code, string Output) RunUnderXvfb(string arguments)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "stillhouse.dll");
-        Assert.True(File.Exists(program), $"{program} is missing");
-        var start = new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1280x720x24\" dotnet \"{program}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start; install the xvfb package.");
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (process.ExitCode, stdout + stderr.Result);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Stillhouse.Content;
 using Stillhouse.Testing;
@@ -15,7 +14,7 @@ public class WindowTests
         using var folder = new TempFolder();
         var shot = folder.File("shot.png");
 
-        var (code, output) = RunUnderXvfb($"--frames 30 --screenshot \"{shot}\" --data-dir \"{folder.File("data")}\"");
+        var (code, output) = XvfbProgram.Run($"--frames 30 --screenshot \"{shot}\" --data-dir \"{folder.File("data")}\"");
 
         Assert.True(code == 0, $"exit {code}: {output}");
         var image = Raylib.LoadImage(shot);
@@ -86,25 +85,4 @@ public class WindowTests
     }
 
     private static double Luma(Color c) => (0.299 * c.R) + (0.587 * c.G) + (0.114 * c.B);
-
-    private static (int Code, string Output) RunUnderXvfb(string arguments)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "stillhouse.dll");
-        Assert.True(File.Exists(program), $"{program} is missing");
-        var start = new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1280x720x24\" dotnet \"{program}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start; install the xvfb package.");
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (process.ExitCode, stdout + stderr.Result);
-    }
 }
