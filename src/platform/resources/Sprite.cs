@@ -7,7 +7,7 @@ namespace Stillhouse.Platform.Resources;
 /// <summary>
 /// A sprite: a named region of a texture (in texture pixels, rows from the top), its pivot (0..1 across the
 /// region, 0,0 the bottom left as widgets count it) and nine-slice borders. Headless a sprite may have no
-/// texture, only its size: the desktop then draws nothing for it.
+/// texture, only its size: the desktop then draws it as a flat rectangle of its image's colour.
 /// </summary>
 public sealed class Sprite
 {
