@@ -63,21 +63,19 @@ public sealed class CapsuleCollider : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)
     {
         Scaled(scale, out var radius, out var height);
-        return new CapsuleShape(radius, height - (2f * radius));
+        return CapsuleGeometry.Create(radius, height);
     }
 
     internal override void ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
     {
         Scaled(scale, out var radius, out var height);
-        var capsule = (CapsuleShape)primitive;
-        capsule.Radius = radius;
-        capsule.Length = height - (2f * radius);
+        CapsuleGeometry.Resize(primitive, radius, height);
     }
 
     internal override Vector3 DebugSize(Vector3 scale)
     {
         Scaled(scale, out var radius, out var height);
-        return new Vector3(2f * radius, height, 2f * radius);
+        return CapsuleGeometry.DebugSize(radius, height);
     }
 
     private void Scaled(Vector3 scale, out float radius, out float height)

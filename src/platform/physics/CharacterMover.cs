@@ -214,21 +214,19 @@ public sealed class CharacterMover : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)
     {
         Dimensions(scale, out var radius, out var height);
-        return new CapsuleShape(radius, height - (2f * radius));
+        return CapsuleGeometry.Create(radius, height);
     }
 
     internal override void ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
     {
         Dimensions(scale, out var radius, out var height);
-        var capsule = (CapsuleShape)primitive;
-        capsule.Radius = radius;
-        capsule.Length = height - (2f * radius);
+        CapsuleGeometry.Resize(primitive, radius, height);
     }
 
     internal override Vector3 DebugSize(Vector3 scale)
     {
         Dimensions(scale, out var radius, out var height);
-        return new Vector3(2f * radius, height, 2f * radius);
+        return CapsuleGeometry.DebugSize(radius, height);
     }
 
     private void Dimensions(Vector3 scale, out float radius, out float height)
