@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Content.Reference;
 
@@ -74,16 +75,16 @@ public static class HouseLayout
         }
 
         // Furniture: a dozen or so pieces a room, kept off the doorways.
-        var random = new Random(seed);
+        var random = new GameRandom((ulong)seed);
         for (var rx = 0; rx < RoomsX; rx++)
         {
             for (var rz = 0; rz < RoomsZ; rz++)
             {
                 for (var i = 0; i < 34; i++)
                 {
-                    var size = new Vector3(0.4f + ((float)random.NextDouble() * 0.8f), 0.4f + ((float)random.NextDouble() * 1.4f), 0.4f + ((float)random.NextDouble() * 0.8f));
-                    var x = (rx * Room) + 0.8f + ((float)random.NextDouble() * (Room - 1.6f));
-                    var z = (rz * Room) + 0.8f + ((float)random.NextDouble() * (Room - 1.6f));
+                    var size = new Vector3(0.4f + (random.Value * 0.8f), 0.4f + (random.Value * 1.4f), 0.4f + (random.Value * 0.8f));
+                    var x = (rx * Room) + 0.8f + (random.Value * (Room - 1.6f));
+                    var z = (rz * Room) + 0.8f + (random.Value * (Room - 1.6f));
                     if (MathF.Abs(x - ((rx * Room) + 2.5f)) < 0.7f || MathF.Abs(z - ((rz * Room) + 2.5f)) < 0.7f)
                     {
                         continue; // leave the cross through the doorways free
