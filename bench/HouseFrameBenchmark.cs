@@ -11,7 +11,7 @@ using Stillhouse.Platform.Storage;
 namespace Stillhouse.Bench;
 
 /// <summary>
-/// A whole engine frame in the reference house (425 solid boxes, its navigation grid): physics with
+/// A whole engine frame in the reference house (about 400 solid boxes, its navigation grid): physics with
 /// 20 crates at rest, 8 agents walking between rooms, and every component's update.
 /// </summary>
 [MemoryDiagnoser]

@@ -9,7 +9,7 @@ using Stillhouse.Platform.Storage;
 namespace Stillhouse.Bench;
 
 /// <summary>
-/// Physics on the generated 12-room house (425 box colliders): a ray along the row of doorways from one end
+/// Physics on the generated 12-room house (about 400 box colliders): a ray along the row of doorways from one end
 /// of the house to the other, the same ray as a 0.3 m sphere sweep, one frame of the player's capsule walking
 /// (SimpleMove), one full physics step with 20 props asleep on the floor, and, as the ratio to beat, the same
 /// ray tested by brute force against every box with a slab test. Queries and the mover should allocate nothing.

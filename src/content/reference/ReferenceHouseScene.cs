@@ -9,7 +9,7 @@ using Stillhouse.Platform.Scene;
 namespace Stillhouse.Content.Reference;
 
 /// <summary>
-/// The reference house: the generated 12-room layout of about 425 boxes, all static and solid, with a
+/// The reference house: the generated 12-room layout of about 400 boxes, all static and solid, with a
 /// dim lamp in every room, a navigation grid, three figures wandering from room to room and a viewer
 /// with a torch who walks into walls. The renderer's benchmark and draw-call checks use it.
 /// </summary>
