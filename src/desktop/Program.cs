@@ -8,6 +8,12 @@ public static class Program
     /// <summary>Entry point; returns 0 on success, 1 when the run failed, 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        // A tool command, not a run of the game: it takes no game options.
+        if (args.Length > 0 && args[0] == CheckLevelCommand.Name)
+        {
+            return CheckLevelCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {

@@ -8,6 +8,7 @@ public static class CommandLine
     /// <summary>The usage text that --help prints.</summary>
     public const string Usage = """
         Usage: stillhouse [options]
+               stillhouse check-level FILE   validate a level (FILE.plan or FILE.level)
 
         Options:
           --headless           run without a window, sound or GPU, at fixed 1/60 s steps

@@ -1,0 +1,66 @@
+using Stillhouse.Content.Levels;
+
+namespace Stillhouse.Content.Tests.Levels;
+
+/// <summary>Each case breaks one thing in a copy of the shipped level and expects exactly that one problem, placed.</summary>
+public class BrokenLevelTests
+{
+    private const string P = "easy-room.plan";
+    private const string S = "easy-room.level";
+
+    [Theory]
+    [InlineData("unknown character")]
+    [InlineData("no player start")]
+    [InlineData("two player starts")]
+    [InlineData("one way point")]
+    [InlineData("too few picture points")]
+    [InlineData("too few picture entries")]
+    [InlineData("item id not its position")]
+    [InlineData("mode names a missing enemy")]
+    [InlineData("difficulty id repeated")]
+    [InlineData("mode id repeated")]
+    [InlineData("key is not an item")]
+    [InlineData("spawn point walled in")]
+    [InlineData("exit walled in")]
+    [InlineData("bad number")]
+    [InlineData("unknown key")]
+    [InlineData("section of a missing door")]
+    [InlineData("call to a missing door")]
+    public void OneFaultGivesOnePlacedProblem(string fault)
+    {
+        var (plan, settings, expected) = Break(fault, ShippedLevel.Plan, ShippedLevel.Settings);
+
+        var problem = Assert.Single(ShippedLevel.Check(plan, settings));
+
+        Assert.Equal((expected.File, expected.Line, expected.Column), (problem.File, problem.Line, problem.Column));
+        Assert.Contains(expected.Message, problem.Message, StringComparison.Ordinal);
+    }
+
+    private static (string Plan, string Settings, LevelProblem Expected) Break(string fault, string plan, string settings)
+    {
+        string Set(string key, string from, string to) => ShippedLevel.ReplaceOnce(settings, $"{key} = {from}", $"{key} = {to}");
+        int Line(string start) => ShippedLevel.LineOf(settings, start);
+        return fault switch
+        {
+            "unknown character" => (ShippedLevel.SetCells(plan, '?', (2, 1)), settings, new(P, 2, 3, "unknown plan character '?'")),
+            "no player start" => (plan.Replace('@', '.'), settings, new(P, 1, 1, "no player start")),
+            // The start read first is the one kept; the later one in reading order is the fault.
+            "two player starts" => (ShippedLevel.SetCells(plan, '@', (1, 8)), settings, new(P, 9, 28, "a second player start; the first is at line 9, column 2")),
+            "one way point" => (ShippedLevel.SetCells(plan.Replace('w', '.'), 'w', (26, 8)), settings, new(P, 1, 1, "the plan has 1")),
+            "too few picture points" => (plan.Replace('p', '.'), settings, new(P, 1, 1, "5 pictures are needed but the plan has 2 picture spawn points")),
+            "too few picture entries" => (ShippedLevel.SetCells(plan, 'p', (3, 2)), Set("pictures needed", "5", "8"), new(S, 1, 1, "only 7 [picture] sections")),
+            "item id not its position" => (plan, settings.Replace("[item 1]", "[item 2]"), new(S, Line("[item 1]"), 1, "item 2 is at position 1")),
+            "mode names a missing enemy" => (plan, Set("enemies", "0, 2", "0, 3"), new(S, Line("enemies = 0, 2"), 11, "names enemy 3, but the plan has 3 enemies")),
+            "difficulty id repeated" => (plan, settings.Replace("[difficulty 2]", "[difficulty 1]"), new(S, Line("[difficulty 2]"), 1, "difficulty id 1 is used again")),
+            "mode id repeated" => (plan, settings.Replace("[enemy mode 1]", "[enemy mode 0]"), new(S, Line("[enemy mode 1]"), 1, "enemy mode id 0 is used again")),
+            "key is not an item" => (plan, Set("key", "1", "5"), new(P, 10, 26, "locked door 6 wants key item 5")),
+            "spawn point walled in" => (ShippedLevel.SetCells(plan, 'x', (7, 14), (9, 14), (8, 13), (8, 15)), settings, new(P, 15, 9, "spawn point 'p' cannot be reached")),
+            "exit walled in" => (ShippedLevel.SetCells(plan, 'x', (2, 7), (1, 8)), settings, new(P, 8, 2, "exit 'X' cannot be reached")),
+            "bad number" => (plan, Set("max pills", "3", "three"), new(S, Line("max pills"), 13, "'max pills' takes a whole number")),
+            "unknown key" => (plan, settings.Replace("tip time", "tip tme"), new(S, Line("tip time"), 1, "unknown key 'tip tme'")),
+            "section of a missing door" => (plan, settings + "\n[door 9]\nopen = true\n", new(S, settings.Split('\n').Length + 1, 1, "[door 9] has no object in the plan")),
+            "call to a missing door" => (plan, Set("on use", "door 3", "door 8"), new(S, Line("on use"), 10, "door 8 does not exist")),
+            _ => throw new ArgumentException(fault),
+        };
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text;
+using Stillhouse.Content.Levels;
+
+namespace Stillhouse.Content.Tests.Levels;
+
+public class ParserRobustnessTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void RandomBytesGiveProblemsNotExceptions(int seed)
+    {
+        var random = new Random(seed);
+        var bytes = new byte[2000];
+        random.NextBytes(bytes);
+        var garbage = Encoding.UTF8.GetString(bytes);
+
+        // Garbage as plan, as settings, and as both.
+        Assert.NotEmpty(ShippedLevel.Check(garbage, ShippedLevel.Settings));
+        Assert.NotEmpty(ShippedLevel.Check(ShippedLevel.Plan, garbage));
+        Assert.NotEmpty(ShippedLevel.Check(garbage, garbage));
+    }
+
+    [Fact]
+    public void TruncatedFilesNeverThrowAndEveryProblemIsPlaced()
+    {
+        var plan = ShippedLevel.Plan;
+        var settings = ShippedLevel.Settings;
+        for (var cut = 0; cut < settings.Length; cut += 37)
+        {
+            AllPlaced(ShippedLevel.Check(plan, settings[..cut]), plan, settings[..cut]);
+        }
+
+        for (var cut = 0; cut < plan.Length; cut += 23)
+        {
+            AllPlaced(ShippedLevel.Check(plan[..cut], settings), plan[..cut], settings);
+        }
+
+        Assert.Contains(ShippedLevel.Check("", ""), p => p.Message.Contains("no player start", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("[level\n", 1, 1, "bad section header")]
+    [InlineData("name = x\n[level]\n", 1, 1, "outside a section")]
+    [InlineData("[level]\njust words\n", 2, 1, "expected 'key = value'")]
+    [InlineData("[door]\n", 1, 1, "needs an id")]
+    [InlineData("[attic]\n", 1, 1, "unknown section [attic]")]
+    [InlineData("[level]\nname = a\nname = b\n", 3, 1, "set twice")]
+    [InlineData("[picture]\neffect = Sparkles\n", 2, 10, "unknown effect 'Sparkles'")]
+    [InlineData("[difficulty 0]\nenemy fov = 70\n", 2, 13, "takes two numbers")]
+    [InlineData("[scripted 0]\non use = door SetPower\n", 2, 10, "bad call")]
+    public void BadSettingsLinesArePlaced(string settings, int line, int column, string message)
+    {
+        var problems = LevelParser.Parse("@o", settings, "a.plan", "a.level").Problems;
+
+        var problem = Assert.Single(problems);
+        Assert.Equal(("a.level", line, column), (problem.File, problem.Line, problem.Column));
+        Assert.Contains(message, problem.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void NumbersAreInvariantAndCommentsAreSkipped()
+    {
+        var settings = "# a comment\n[level]\ncell size = 1.5   # metres\nname = Room#2 # no space before this #, so it is kept\n[picture]\neffect = 4\n[cutscene]\n# not text\nFirst line.\n\nThird line.\n\n";
+        var result = LevelParser.Parse("@", settings, "a.plan", "a.level");
+
+        Assert.Empty(result.Problems);
+        Assert.Equal(1.5f, result.Level.Info.CellSize);
+        Assert.Equal("Room#2", result.Level.Info.Name);
+        Assert.Equal(PictureEffect.AddEyePills, result.Level.Pictures[0].Effect);
+        Assert.Equal("First line.\n\nThird line.", result.Level.CutsceneText);
+    }
+
+    private static void AllPlaced(IReadOnlyList<LevelProblem> problems, string plan, string settings)
+    {
+        foreach (var p in problems)
+        {
+            var lines = (p.File.EndsWith(".plan", StringComparison.Ordinal) ? plan : settings).Split('\n').Length;
+            Assert.InRange(p.Line, 1, Math.Max(1, lines));
+            Assert.True(p.Column >= 1, p.ToString());
+        }
+    }
+}
