@@ -19,5 +19,6 @@ public static class GameScenes
         scenes.Register(Checks.InterfaceCheckScene.Name, Checks.InterfaceCheckScene.Build);
         scenes.Register(AudioCheckScene.Name, AudioCheckScene.Build);
         scenes.Register(CameraCheckScene.Name, CameraCheckScene.Build);
+        scenes.Register(FigureCheckScene.Name, FigureCheckScene.Build);
     }
 }
