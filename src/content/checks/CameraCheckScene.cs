@@ -1,12 +1,13 @@
 using System.Numerics;
 using Stillhouse.Content.TestRoom;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Content.Checks;
 
 /// <summary>
-/// The test room seen through a security camera high in a corner, with the scanline image effect:
+/// The test room seen through a security camera high in a corner, with the game's scanline effect:
 /// the camera sits above the viewer's in depth, so it is the one on screen.
 /// </summary>
 public static class CameraCheckScene
@@ -25,10 +26,7 @@ public static class CameraCheckScene
         camera.Transform.Position = new Vector3(3.5f, 2.7f, -3.5f);
         camera.Transform.LookAt(new Vector3(0f, 0.6f, 1f));
         camera.Add(new Camera { FieldOfView = 75f, Depth = 1f, Far = 30f });
-        var scanlines = camera.Add(new MaterialImageEffect { Shader = ScanlineShader });
-        scanlines.SetFloat("_LineWidth", 2f);
-        scanlines.SetFloat("_Hardness", 0.9f);
-        scanlines.SetFloat("_Speed", 0.1f);
-        camera.Add(new Light { Color = new Color(0.7f, 0.8f, 1f), Intensity = 0.5f, Range = 6f });
+        camera.Add(new ScanlinesEffect { shader = ScanlineShader });
+        camera.Add(new Light { Color = new Color(0.7f, 0.8f, 1f), Intensity = 1.1f, Range = 8f });
     }
 }
