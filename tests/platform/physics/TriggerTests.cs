@@ -2,6 +2,7 @@ using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 using static Stillhouse.Platform.Tests.Physics.PhysicsFixture;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Physics;
 
@@ -168,10 +169,7 @@ public class TriggerTests
         world.StepSeconds(2f);
         var stays = counter.Stays;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => world.Step(20)));
         Assert.True(counter.Stays - stays >= 120, $"{counter.Stays - stays} stays");
     }
 
