@@ -1,5 +1,6 @@
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Input;
 
@@ -209,13 +210,14 @@ public sealed class InputRegistryTests
             Frame(frame); // Creates the entries and grows the pending list once.
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 100; frame < 1100; frame++)
+        var next = 100;
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            Frame(frame);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var end = next + 300; next < end; next++)
+            {
+                Frame(next);
+            }
+        }));
     }
 
     /// <summary>

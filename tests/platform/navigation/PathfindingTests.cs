@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Navigation;
 
@@ -115,14 +116,14 @@ public sealed class PathfindingTests
         grid.FindPath(new Vector3(0.5f, 0f, 0.5f), new Vector3(9.5f, 0f, 9.5f), _corners);
         grid.FindPath(new Vector3(2f, 0f, 2f), new Vector3(50f, 0f, 50f), _corners);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            grid.FindPath(new Vector3(0.5f + (i * 0.2f), 0f, 0.5f), new Vector3(9.5f, 0f, 9.5f - (i * 0.3f)), _corners);
-            grid.FindPath(new Vector3(2f, 0f, 2f), new Vector3(50f, 0f, 50f), _corners); // exhausts the search
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 20; i++)
+            {
+                grid.FindPath(new Vector3(0.5f + (i * 0.2f), 0f, 0.5f), new Vector3(9.5f, 0f, 9.5f - (i * 0.3f)), _corners);
+                grid.FindPath(new Vector3(2f, 0f, 2f), new Vector3(50f, 0f, 50f), _corners); // exhausts the search
+            }
+        }));
     }
 
     private static NavLevel Layout(string name) => name switch

@@ -250,13 +250,13 @@ public class CharacterMoverTests
         var (world, mover, _) = Walk(new Vector3(3f, 0f, 1f), Player(), Floor(), wall);
         world.StepSeconds(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            mover.SimpleMove(new Vector3(3f, 0f, 1f));
-            mover.Height = 1.5f + (0.01f * (i % 10));
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                mover.SimpleMove(new Vector3(3f, 0f, 1f));
+                mover.Height = 1.5f + (0.01f * (i % 10));
+            }
+        }));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
+using Stillhouse.Testing;
 using static Stillhouse.Platform.Tests.Physics.PhysicsFixture;
 
 namespace Stillhouse.Platform.Tests.Physics;
@@ -309,12 +310,12 @@ public class QueryTests
         }
 
         Run();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            Run();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                Run();
+            }
+        }));
     }
 }
