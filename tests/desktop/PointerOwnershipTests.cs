@@ -15,13 +15,13 @@ public class PointerOwnershipTests
 
     public PointerOwnershipTests() => _world.Load("Level", b =>
     {
-        var hud = UiScene.Canvas(b, "HUD", wantsPointer: false);
+        var hud = UiBuild.Canvas(b, "HUD", wantsPointer: false);
         _hud = hud.GetComponent<Canvas>()!;
-        UiScene.Image(hud, "Pause", new Rect(1200f, 20f, 60f, 60f));
-        UiScene.Image(hud, "Vignette", new Rect(0f, 0f, 1280f, 100f), raycastTarget: false);
-        var menu = UiScene.Canvas(b, "Pause Menu");
+        UiBuild.Image(hud, "Pause", new Rect(1200f, 20f, 60f, 60f));
+        UiBuild.Image(hud, "Vignette", new Rect(0f, 0f, 1280f, 100f), raycastTarget: false);
+        var menu = UiBuild.Canvas(b, "Pause Menu");
         _menu = menu.GetComponent<Canvas>()!;
-        UiScene.Image(menu, "Panel", new Rect(440f, 160f, 400f, 400f));
+        UiBuild.Image(menu, "Panel", new Rect(440f, 160f, 400f, 400f));
     });
 
     [Theory]

@@ -21,7 +21,7 @@ public class RadialFillTests
         var world = new TestWorld();
         Image image = null!;
         // A wide rectangle, so that angles to the corners are not the square's 45 degrees.
-        world.Load("Ui", b => image = UiScene.Image(UiScene.Canvas(b), "ring", new Rect(100f, 80f, 240f, 120f)));
+        world.Load("Ui", b => image = UiBuild.Image(UiBuild.Canvas(b), "ring", new Rect(100f, 80f, 240f, 120f)));
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         image.FillOrigin = origin;

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Ui;
 
@@ -10,27 +10,12 @@ namespace Stillhouse.Platform.Tests.Ui;
 internal static class UiFixture
 {
     /// <summary>A canvas laid out for 1280x720, which the default display matches (one unit per pixel).</summary>
-    public static SceneObject Canvas(SceneBuilder b, string name = "Canvas", int sortOrder = 0)
-    {
-        var canvas = b.Create(name);
-        canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), SortOrder = sortOrder });
-        return canvas;
-    }
+    public static SceneObject Canvas(SceneBuilder b, string name = "Canvas", int sortOrder = 0) =>
+        UiBuild.Canvas(b, name, sortOrder);
 
     /// <summary>An object under a canvas whose rectangle covers the screen rectangle (pixels, y down) at scale 1.</summary>
-    public static SceneObject Rect(SceneObject parent, string name, Rect screen)
-    {
-        var o = new SceneObject(name);
-        o.Add(new UiRect
-        {
-            AnchorMin = new Vector2(0f, 1f),
-            AnchorMax = new Vector2(0f, 1f),
-            SizeDelta = screen.Size,
-            AnchoredPosition = new Vector2(screen.Center.X, -screen.Center.Y),
-        });
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return o;
-    }
+    public static SceneObject Rect(SceneObject parent, string name, Rect screen) =>
+        UiBuild.Rect(parent, name, screen);
 
     /// <summary>An image widget covering the screen rectangle.</summary>
     public static SceneObject Image(SceneObject parent, string name, Rect screen, bool raycastTarget = true)
