@@ -62,6 +62,21 @@ public sealed class TestWorld
         }
     }
 
+    /// <summary>Steps one frame at a time until the condition holds; returns the frames taken, or throws past the limit.</summary>
+    public int StepUntil(Func<bool> done, int limit)
+    {
+        for (var i = 1; i <= limit; i++)
+        {
+            Step();
+            if (done())
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException($"Not reached in {limit} frames.");
+    }
+
     /// <summary>Steps whole frames of the default frame time until at least the given seconds have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 

@@ -2,8 +2,10 @@
 // walls block), chases while it sees them, keeps following for a while after losing sight, searches the place
 // of the last sighting (or where a noise called it), and otherwise walks a random patrol over the level's way
 // points, waiting at each. It never moves itself: the navigation agent on its object walks it to the
-// destinations set here, and the animator is fed the agent's speed. The catch and the interact points build
-// on the fields kept here; their steps are marked where they hook in.
+// destinations set here, and the animator is fed the agent's speed. Once it stands within reach of a player
+// it sees, it catches them and plays the kill: the player's camera turns to its head, the player is pulled
+// in front of it, both turn to face each other and the kill animation starts. The interact points build on
+// the fields kept here; their steps are marked where they hook in.
 using System.Numerics;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
@@ -22,6 +24,12 @@ public sealed class Enemy : Component
 
     /// <summary>Damping time of the "MoveSpeed" animator float, in seconds.</summary>
     private const float MoveSpeedDamping = 0.2f;
+
+    /// <summary>The kill begins once the player's camera is this close, in degrees, to looking at the head.</summary>
+    private const float KillLookAngle = 4f;
+
+    /// <summary>Rate at which the caught player is pulled to the kill position, per second.</summary>
+    private const float PullRate = 10f;
 
     // A player placed on a bound of the view cone must not fall out of it through rounding in positions.
     private const double AngleTolerance = 1e-3;
@@ -126,6 +134,7 @@ public sealed class Enemy : Component
     // resets the patrol when it ends. Kept as plain records so standing at a point allocates nothing.
     private readonly List<PatrolWait> _patrolWaits = new(64);
     private PhysicsWorld? _physics;
+    private bool _warnedKillData;
 
     /// <summary>The enemy's position: its own object's origin, where the agent stands.</summary>
     public Vector3 Position => Transform.Position;
@@ -294,6 +303,69 @@ public sealed class Enemy : Component
         _patrolWaits.Add(new PatrolWait(Time.Time, Time.FrameCount, seconds));
     }
 
+    /// <summary>
+    /// The catch and the kill, run every frame while the enemy chases: within <see cref="killDistance"/> it
+    /// catches the player (unless someone already has), then turns the player's camera to its head and pulls
+    /// the player in until the camera looks within 4 degrees of the head, when the kill animation starts.
+    /// </summary>
+    public void KillPlayer()
+    {
+        if (player is null)
+        {
+            return;
+        }
+
+        if (killState == 0)
+        {
+            // One catch per level run: the first enemy to reach the player holds them.
+            if (player.lockedByDying || Vector3.Distance(Position, player.Transform.Position) > killDistance)
+            {
+                return;
+            }
+
+            if (agent is not null)
+            {
+                agent.Enabled = false;
+            }
+
+            player.locked = true;
+            player.CatchPlayer(1);
+            killState = 1;
+            AS?.PlayOneShot(catchSound);
+            WarnAboutKillData();
+        }
+
+        var lookAtHead = TrackPlayer(out var enemyFacing, out var playerFacing);
+        if (killState == 1)
+        {
+            var camera = player.cameraTransform;
+
+            // Without a camera or a turning speed the view could never reach the head; the kill goes on at once.
+            var turned = camera is null || !(playerLookSpeed > 0f)
+                || KillMath.Angle(camera.Rotation, lookAtHead) <= KillLookAngle;
+            if (!turned)
+            {
+                return;
+            }
+
+            AS?.PlayOneShot(killSound);
+            Transform.Rotation = enemyFacing;
+            player.Transform.Position = KillPosition();
+            player.Transform.Rotation = playerFacing;
+            if (camera is not null)
+            {
+                camera.Rotation = KillMath.LookRotation(HeadPosition - camera.Position, camera.Rotation);
+            }
+
+            animator?.SetBool("KillPlayer", true);
+            killState = 2;
+            player.CatchPlayer(2);
+
+            // The kill holds the view on the head from this very frame.
+            TrackPlayer(out _, out _);
+        }
+    }
+
     /// <summary>Feeds the animator the agent's speed.</summary>
     public void UpdateMovement()
     {
@@ -384,11 +456,13 @@ public sealed class Enemy : Component
 
         if (seePlayer && !m_enemyUsingPoint)
         {
-            // Another enemy holds the player: stand where it is. The catch itself hooks in after this.
+            // Someone holds the player, this enemy or another: stand where it is.
             if (player is { lockedByDying: true } && agent is not null)
             {
                 agent.Enabled = false;
             }
+
+            KillPlayer();
         }
 
         EndDuePatrolWaits();
@@ -396,6 +470,63 @@ public sealed class Enemy : Component
 
     /// <inheritdoc />
     protected override void OnDisable() => _patrolWaits.Clear();
+
+    // One frame of holding the caught player: the camera turns to the head, the player is pulled towards the
+    // kill position, and enemy and player turn to face each other. Returns the camera's goal, taken before the
+    // pull; gives the facings the two turned towards.
+    private Quaternion TrackPlayer(out Quaternion enemyFacing, out Quaternion playerFacing)
+    {
+        var body = player!.Transform;
+        var camera = player.cameraTransform;
+        var most = playerLookSpeed > 0f ? playerLookSpeed * Time.DeltaTime : 0f;
+
+        var lookAtHead = Quaternion.Identity;
+        if (camera is not null)
+        {
+            lookAtHead = KillMath.LookRotation(HeadPosition - camera.Position, camera.Rotation);
+            camera.Rotation = KillMath.RotateTowards(camera.Rotation, lookAtHead, most);
+        }
+
+        body.Position = KillMath.Slerp(body.Position, KillPosition(), PullRate * Time.DeltaTime);
+
+        var apart = body.Position - Position;
+        apart.Y = 0f;
+        enemyFacing = KillMath.LookRotation(apart, Transform.Rotation);
+        playerFacing = KillMath.LookRotation(-apart, body.Rotation);
+        Transform.Rotation = KillMath.RotateTowards(Transform.Rotation, enemyFacing, most);
+        body.Rotation = KillMath.RotateTowards(body.Rotation, playerFacing, most);
+        return lookAtHead;
+    }
+
+    private Vector3 HeadPosition => (head ?? SceneObject).Transform.Position;
+
+    // Without an authored kill position the player is held where they were caught.
+    private Vector3 KillPosition() => (playerKillPos?.Transform ?? player!.Transform).Position;
+
+    private void WarnAboutKillData()
+    {
+        if (_warnedKillData)
+        {
+            return;
+        }
+
+        _warnedKillData = true;
+        var name = SceneObject.Name;
+        if (playerKillPos is null)
+        {
+            Log.Write($"Enemy {name}: no playerKillPos set; the caught player is held where they stand.");
+        }
+
+        if (!(playerLookSpeed > 0f))
+        {
+            Log.Write($"Enemy {name}: playerLookSpeed {playerLookSpeed} is not positive; the kill starts without turning.");
+        }
+
+        if (player?.cameraTransform is null)
+        {
+            Log.Write($"Enemy {name}: the player has no camera to turn; the kill starts at once.");
+        }
+    }
 
     /// <summary>Angle in degrees (0 to 180) between two directions; 0 when either is zero.</summary>
     private static double AngleDegrees(Vector3 a, Vector3 b)

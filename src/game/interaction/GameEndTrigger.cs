@@ -1,11 +1,45 @@
-// SKELETON: the level exit; the bodies are being written.
+// The level exit: the player stepping in wins the level with every picture collected, else hears what is missing.
 using Stillhouse.Game.Level;
+using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Game.Interaction;
 
-/// <summary>The exit's trigger volume.</summary>
-public sealed class GameEndTrigger : Component
+/// <summary>The exit's trigger volume; only a collider tagged "Player" counts.</summary>
+public sealed class GameEndTrigger : Component, ITriggerHandler
 {
+    /// <summary>Tip type saying that pictures are still missing.</summary>
+    private const int MissingPicturesTip = 3;
+
+    /// <summary>The scene's level controller, found at creation.</summary>
     public GameControll? m_gameControll;
+
+    /// <inheritdoc />
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Tag != "Player" || m_gameControll is not { } game)
+        {
+            return;
+        }
+
+        // Equality, as the controller's own win check.
+        if (game.m_currenPicturestCount == game.m_needPicturesCount)
+        {
+            game.GameWin();
+        }
+        else
+        {
+            game.ShowTip(-1, MissingPicturesTip);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        m_gameControll = Engine.FindObjectOfType<GameControll>();
+        if (m_gameControll is null)
+        {
+            Log.Write($"GameEndTrigger {SceneObject.Name}: no GameControll in the scene; the exit does nothing.");
+        }
+    }
 }

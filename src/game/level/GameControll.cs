@@ -1,5 +1,17 @@
-// SKELETON: fields and operations of the level controller; the bodies are being written.
+// The level controller: runs one level run from the scene's load to the way back to the loading scene.
+// When created it finds the player, the enemies, the security cameras and the spawner and inventory beside
+// it, switches every enemy off, and tunes the chosen enemy mode's enemies to the chosen difficulty. When it
+// starts it has the pictures and eye pills spawned. Every frame it reads the pause button, times the
+// enemy-eyes view, refreshes the counters, types the opening cutscene and checks the win. It also holds the
+// picture effects, the eye pills and the enemy-eyes view, the security-camera view, the tips, the pause, win
+// and game-over panels with the kill sequence, and the exit that stores the run's result for the menu.
+// Needs: a PlayerController in the scene (its locked flags, camera and sound source), the enemies, and the
+// preferences keys of PrefsKeys. Authored panels, labels, sliders, clips and sounds may be missing: each
+// step that needs one is skipped.
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Stillhouse.Game.Host;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
@@ -10,94 +22,1045 @@ using EnemyAi = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Game.Level;
 
-/// <summary>The one controller of a level scene.</summary>
+/// <summary>The one controller of a level scene; shares its object with the <see cref="ItemsSpawner"/> and the <see cref="Inventory"/>.</summary>
 public sealed class GameControll : Component
 {
+    // The catching enemy's kill animation runs this long before the screen fades in.
+    private const float KillTime = 1.2f;
+
+    // Closing the cutscene: the car stops, and this long after play begins.
+    private const float CutsceneCloseDelay = 1f;
+
+    // The nearest-enemy search starts with this distance; an enemy farther away is never preferred.
+    private const float NearestStartDistance = 90000f;
+
+    // XP per picture for a full and a reduced reward.
+    private const int FullRewardPerPicture = 250;
+    private const int ReducedRewardPerPicture = 100;
+
+    private const string PauseButton = "Pause";
+    private const string InteractButton = "Interact";
+
+    private Routine? _tipRoutine;
+
+    // The pill counter is rewritten only when the count (or the label's text) changed, so a steady frame
+    // builds no string.
+    private int _eyesCountShown = int.MinValue;
+    private string _eyesCountText = "";
+
+    private bool _warnedNoEyesEnemy;
+    private bool _warnedPrintSilent;
+    private bool _warnedEmptyCutscene;
+    private bool _warnedTipItem;
+
+    /// <summary>The game runs with touch input: the cutscene reacts to touches, and the ray and dragging read it.</summary>
     public bool m_mobileTouchInput;
+
+    /// <summary>The player of the level, found when created.</summary>
     public PlayerController? player;
+
+    /// <summary>The spawner on the same object, found when created.</summary>
     public ItemsSpawner? m_spawner;
+
+    /// <summary>The inventory on the same object, found when created; its database names the items in tips.</summary>
     public Inventory? inventory;
+
+    /// <summary>The pause panel is up.</summary>
     public bool pause;
+
+    /// <summary>Name of the loading scene, loaded when the level run is left.</summary>
     public string m_loadingSceneName = "";
+
+    /// <summary>Name of the main menu scene, stored under "GameLevel" on exit.</summary>
     public string m_mainMenuSceneName = "";
+
+    /// <summary>The difficulties this level knows.</summary>
     public List<DifficultyModes> m_difficultyModes = [];
+
+    /// <summary>Shows the number of eye pills held.</summary>
     public TextLabel? m_eyesPillsCountText;
+
+    /// <summary>The enemies that take part in this level run (the chosen mode's).</summary>
     public List<EnemyAi> enemy = [];
+
+    /// <summary>Animates the eye-pill counter.</summary>
     public ClipPlayer? m_eyesPillsAnimationUI;
+
+    /// <summary>Clip played on the pill counter when pills are added.</summary>
     public string m_addEyesPillsAnimation = "";
+
+    /// <summary>Eye pills held.</summary>
     public int m_eyesCount;
+
+    /// <summary>Longest duration of one enemy-eyes view, in seconds.</summary>
     public float m_maxWatchTime;
+
+    /// <summary>Seconds spent in the current enemy-eyes view.</summary>
     public float m_currentWatchTime;
+
+    /// <summary>The enemy-eyes view is on.</summary>
     public bool m_isOnEnemyEyesView;
+
+    /// <summary>The enemy modes this level knows.</summary>
     public List<EnemyModes> m_enemyModes = [];
+
+    /// <summary>Played when the watched security camera changes.</summary>
     public SoundClip? m_videcamChangeSound;
+
+    /// <summary>Played when the security-camera view opens.</summary>
     public SoundClip? m_videcamOnSound;
+
+    /// <summary>Played when the security-camera view closes.</summary>
     public SoundClip? m_videcamOffSound;
+
+    /// <summary>The security-camera view is on.</summary>
     public bool m_isOnSecurityCamerasView;
+
+    /// <summary>The level's security cameras, found when created.</summary>
     public Videcam[] m_videcams = [];
+
+    /// <summary>Controls of the security-camera view.</summary>
     public SceneObject? videcamControllPanel;
+
+    /// <summary>Shows the watched camera's room name.</summary>
     public TextLabel? m_videcamRoomNameText;
+
+    /// <summary>Index into <see cref="m_videcams"/> of the watched camera.</summary>
     public int m_currentVidecam;
+
+    /// <summary>Full-screen fade.</summary>
     public ClipPlayer? fadeScreen;
+
+    /// <summary>Fade clip played when play begins after the cutscene, and by <see cref="ScreenFade"/> 0.</summary>
     public string fadeOutAnimName = "";
+
+    /// <summary>Fade clip played at the end of the kill sequence, and by <see cref="ScreenFade"/> 1.</summary>
     public string fadeInAnimName = "";
+
+    /// <summary>Controls of the enemy-eyes view.</summary>
     public SceneObject? enemyEyesControllPanel;
+
+    /// <summary>The in-play controls and counters.</summary>
     public SceneObject? gameControllPanel;
+
+    /// <summary>Shown while the game is paused.</summary>
     public SceneObject? pausePanel;
+
+    /// <summary>Shown when the player has been killed.</summary>
     public SceneObject? gameOverPanel;
+
+    /// <summary>Shown when the level is won.</summary>
     public SceneObject? gameWinPanel;
+
+    /// <summary>Sets the global audio volume.</summary>
     public Slider? volumeSlider;
+
+    /// <summary>Sets the look sensitivity.</summary>
     public Slider? sensitivitySlider;
+
+    /// <summary>The tip line.</summary>
     public TextLabel? m_TipText;
+
+    /// <summary>Seconds a tip stays visible.</summary>
     public float m_TipShowTime;
+
+    /// <summary>Picture counter: collected, a slash, needed.</summary>
     public TextLabel? m_currentPapersCountText;
+
+    /// <summary>Pictures needed to win; also the number of pictures spawned.</summary>
     public int m_needPicturesCount;
+
+    /// <summary>Pictures collected.</summary>
     public int m_currenPicturestCount;
+
+    /// <summary>Animates the picture counter.</summary>
     public ClipPlayer? m_paperPicturesAnimationUI;
+
+    /// <summary>Clip played on the picture counter when a picture is added.</summary>
     public string m_addPaperPictureAnimation = "";
+
+    /// <summary>Effect of the last picture read; never Random or RandomBad once a picture was read.</summary>
     public PicturePaper.effectType m_currentEffect;
+
+    /// <summary>Opening cutscene text; must be set before the controller is created.</summary>
     public string m_cutsceneText = "";
+
+    /// <summary>Panel of the cutscene.</summary>
     public SceneObject? m_cutscenePanel;
+
+    /// <summary>Seconds between two printed characters.</summary>
     public float m_printSpeed;
+
+    /// <summary>Where the cutscene text is printed.</summary>
     public TextLabel? m_cutsceneTextArea;
+
+    /// <summary>Typing sounds for printed characters, one picked at random each time.</summary>
     public SoundClip[] m_printSound = [];
+
+    /// <summary>Sound for printed white space.</summary>
     public SoundClip? m_printSpaceSound;
+
+    /// <summary>XP multiplier of the chosen difficulty.</summary>
     public float m_gameHadrnesMultip;
+
+    /// <summary>The cutscene text is fully shown.</summary>
     public bool m_cutsceneEnded;
+
+    /// <summary>Index of the next character to print.</summary>
     public int m_charID;
+
+    /// <summary>Length of <see cref="m_cutsceneText"/> in UTF-16 units, taken when created.</summary>
     public int m_charCount;
+
+    /// <summary>A character was printed and its print timer has not yet run out.</summary>
     public bool m_cantPrint;
+
+    /// <summary>Played when the cutscene is closed.</summary>
     public SoundClip? carStop;
 
-    public void PrepareGame() { }
-    public int GetEnemyModeById(int id) => -1;
-    public int GetDifficultyModeById(int id) => -1;
-    public void ControllGame() { }
-    public void UpdateStats() { }
-    public void PauseGame() { }
-    public void GameWin() { }
-    public void GameOver() { }
-    public IEnumerator WaitKillAnim(float killTime) { yield break; }
-    public IEnumerator WaitFadeAnim(string name) { yield break; }
-    public void ScreenFade(int state) { }
-    public void ResetPlayerStates() { }
-    public void MainMenuExit(int exitType) { }
-    public void ConfigureApply() { }
-    public void SensitivityGG() { }
-    public void SpawnGG() { }
-    public void SetEffect(PicturePaper.effectType type) { }
-    public void DisableCurrentEffect(PicturePaper.effectType type) { }
-    public void AddPaperPicture() { }
-    public void AddEyePills(int count) { }
-    public bool SomeEnemySeePlayer() => false;
-    public void SetEnemyEyes() { }
-    public int GetNearestEnemy() => 0;
-    public void SetSecurityCameras() { }
-    public void SetSecurityCamerasChange(int direction) { }
-    public void Cutscene() { }
-    public IEnumerator WaitCharPrintTime(float speed) { yield break; }
-    public void SkipCutscene() { }
-    public IEnumerator WaitCutscene() { yield break; }
-    public void ShowTip(int itemId, int tipType) { }
-    public IEnumerator WaitForTip() { yield break; }
+    private AudioSystem Audio => AudioSystem.Of(Engine);
+
+    protected override void Awake()
+    {
+        enemy.Clear();
+        Engine.FindObjectsOfType(enemy);
+        player = Engine.FindObjectOfType<PlayerController>();
+        m_videcams = [.. Engine.FindObjectsOfType<Videcam>()];
+        m_spawner = GetComponent<ItemsSpawner>();
+        inventory = GetComponent<Inventory>();
+        if (player is null)
+        {
+            Log.Write("GameControll: no PlayerController in the scene; nothing is locked, looked through or played on the player.");
+        }
+
+        if (m_spawner is null)
+        {
+            Log.Write($"GameControll on {SceneObject.Name}: no ItemsSpawner on the object; no pictures or pills are spawned.");
+        }
+
+        m_charCount = m_cutsceneText.Length;
+        m_cutscenePanel?.SetActive(true);
+        if (player is not null)
+        {
+            player.locked = true;
+        }
+
+        if (m_TipText is not null)
+        {
+            m_TipText.Text = "";
+            m_TipText.SceneObject.SetActive(false);
+        }
+
+        // Every placed enemy goes off; only the chosen mode's come back, once the cutscene is closed.
+        foreach (var placed in enemy)
+        {
+            placed.SceneObject.SetActive(false);
+        }
+
+        enemy.Clear();
+        PrepareGame();
+    }
+
+    protected override void Start()
+    {
+        if (m_spawner is not null)
+        {
+            m_spawner.SpawnPictures(m_needPicturesCount);
+            m_spawner.SpawnPills();
+        }
+
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+        enemyEyesControllPanel?.SetActive(false);
+        ShowPicturesCount();
+    }
+
+    protected override void Update()
+    {
+        ControllGame();
+        UpdateStats();
+        Cutscene();
+    }
+
+    /// <summary>Applies the stored volume and sensitivity, keeps the chosen mode's enemies and tunes them to the chosen difficulty.</summary>
+    public void PrepareGame()
+    {
+        if (Prefs.HasKey(PrefsKeys.Volume))
+        {
+            var volume = Prefs.GetFloat(PrefsKeys.Volume);
+            Audio.Volume = volume;
+            volumeSlider?.Value = volume;
+        }
+        else
+        {
+            Audio.Volume = 1f;
+            volumeSlider?.Value = 1f;
+        }
+
+        if (Prefs.HasKey(PrefsKeys.Sensitivity))
+        {
+            var sensitivity = Prefs.GetFloat(PrefsKeys.Sensitivity);
+            player?.mouseSensetivity = sensitivity;
+            sensitivitySlider?.Value = sensitivity;
+        }
+        else if (sensitivitySlider is not null)
+        {
+            sensitivitySlider.Value = sensitivitySlider.MaxValue / 2f;
+            player?.mouseSensetivity = sensitivitySlider.Value;
+        }
+
+        var mode = GetEnemyModeById(Prefs.GetInt(PrefsKeys.EnemyMode));
+        if (mode == -1)
+        {
+            Log.Write("Wrond enemy mode id, cant find mode in Enemy Modes list");
+        }
+        else
+        {
+            foreach (var chosen in m_enemyModes[mode].m_enemys ?? [])
+            {
+                if (chosen is null)
+                {
+                    Log.Write($"GameControll: enemy mode {m_enemyModes[mode].m_enemyModeId} lists an empty enemy; it is left out.");
+                    continue;
+                }
+
+                enemy.Add(chosen);
+            }
+        }
+
+        int difficulty;
+        if (Prefs.HasKey(PrefsKeys.GameDifficulty))
+        {
+            difficulty = GetDifficultyModeById(Prefs.GetInt(PrefsKeys.GameDifficulty));
+            if (difficulty == -1)
+            {
+                Log.Write("Wrond difficulty mode id, cant find mode in difficulty Modes list");
+                return;
+            }
+        }
+        else
+        {
+            difficulty = GetDifficultyModeById(0);
+            if (difficulty == -1)
+            {
+                return;
+            }
+        }
+
+        // Copied as authored, not scaled; the multiplier goes with the enemies, so a run without any keeps 0.
+        var values = m_difficultyModes[difficulty];
+        foreach (var tuned in enemy)
+        {
+            tuned.seeDistance = values.m_enemySeeDistance;
+            tuned.enemyFOV = values.m_enemyFOV;
+            tuned.lostTime = values.m_enemyLostTime;
+            tuned.walkSpeed = values.m_enemyMoveSpeed;
+            m_gameHadrnesMultip = values.m_XP_Multiplayer;
+        }
+    }
+
+    /// <summary>The index of the first enemy mode with this id, or −1.</summary>
+    public int GetEnemyModeById(int id)
+    {
+        for (var i = 0; i < m_enemyModes.Count; i++)
+        {
+            if (m_enemyModes[i] is { } mode && mode.m_enemyModeId == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The index of the first difficulty with this id, or −1.</summary>
+    public int GetDifficultyModeById(int id)
+    {
+        for (var i = 0; i < m_difficultyModes.Count; i++)
+        {
+            if (m_difficultyModes[i] is { } mode && mode.m_DifficultyModeId == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The per-frame rules: the pause button, the enemy-eyes watch time and the win check.</summary>
+    public void ControllGame()
+    {
+        if (Input.GetButtonDown(PauseButton))
+        {
+            PauseGame();
+        }
+
+        if (m_isOnEnemyEyesView)
+        {
+            if (m_currentWatchTime >= m_maxWatchTime)
+            {
+                SetEnemyEyes();
+            }
+            else
+            {
+                m_currentWatchTime += Time.DeltaTime;
+            }
+        }
+
+        // Checked every frame, so the win repeats in every later frame too.
+        if (m_currenPicturestCount == m_needPicturesCount)
+        {
+            GameWin();
+        }
+    }
+
+    /// <summary>Refreshes the pill counter and tells the player whether any enemy sees them.</summary>
+    public void UpdateStats()
+    {
+        if (m_eyesPillsCountText is { } label)
+        {
+            if (_eyesCountShown != m_eyesCount)
+            {
+                _eyesCountShown = m_eyesCount;
+                _eyesCountText = m_eyesCount.ToString(CultureInfo.InvariantCulture);
+            }
+
+            if (!ReferenceEquals(label.Text, _eyesCountText))
+            {
+                label.Text = _eyesCountText;
+            }
+        }
+
+        player?.m_enemySeePlayer = SomeEnemySeePlayer();
+    }
+
+    /// <summary>Pauses, or resumes when paused; a caught or winning player is not paused. Asks for an interstitial when pausing.</summary>
+    public void PauseGame()
+    {
+        Log.Write("！0000pause" + pause);
+        if (pause)
+        {
+            pause = false;
+            pausePanel?.SetActive(false);
+            Time.TimeScale = 1f;
+            player?.locked = false;
+            return;
+        }
+
+        var dying = player?.lockedByDying ?? false;
+        Log.Write("！11player.lockedByDying" + dying);
+        if (!dying)
+        {
+            pause = true;
+            pausePanel?.SetActive(true);
+            Time.TimeScale = 0f;
+            player?.locked = true;
+        }
+
+        InterstitialRequests.Of(Engine).Request();
+    }
+
+    /// <summary>Shows the win panel, holds the player and switches the enemies off; nothing is stored here.</summary>
+    public void GameWin()
+    {
+        gameControllPanel?.SetActive(false);
+        gameWinPanel?.SetActive(true);
+        if (player is not null)
+        {
+            player.locked = true;
+            player.lockedByDying = true;
+        }
+
+        foreach (var e in enemy)
+        {
+            e.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows the game-over panel.</summary>
+    public void GameOver() => gameOverPanel?.SetActive(true);
+
+    /// <summary>The kill sequence: waits killTime scaled seconds, fades in, then ends in <see cref="GameOver"/>.</summary>
+    public IEnumerator WaitKillAnim(float killTime)
+    {
+        yield return Wait.ForSeconds(killTime);
+        fadeScreen?.Play(fadeInAnimName);
+        StartRoutine(WaitFadeAnim(fadeInAnimName));
+    }
+
+    /// <summary>Waits as long as the named fade clip lasts, then calls <see cref="GameOver"/>.</summary>
+    public IEnumerator WaitFadeAnim(string name)
+    {
+        yield return Wait.ForSeconds(fadeScreen?.GetClipLength(name) ?? 0f);
+        GameOver();
+    }
+
+    /// <summary>2 starts the kill sequence, 1 fades in, 0 fades out; other states do nothing.</summary>
+    public void ScreenFade(int state)
+    {
+        switch (state)
+        {
+            case 2:
+                StartRoutine(WaitKillAnim(KillTime));
+                break;
+            case 1:
+                fadeScreen?.Play(fadeInAnimName);
+                break;
+            case 0:
+                fadeScreen?.Play(fadeOutAnimName);
+                break;
+        }
+    }
+
+    /// <summary>Closes whichever view is open when the player is caught.</summary>
+    public void ResetPlayerStates()
+    {
+        if (m_isOnEnemyEyesView)
+        {
+            CloseEnemyEyes();
+        }
+
+        if (m_isOnSecurityCamerasView)
+        {
+            CloseSecurityCameras();
+        }
+    }
+
+    /// <summary>Leaves for the menu: exit 2 stores the full reward, 1 the reduced one, 0 none; any exit asks for an interstitial.</summary>
+    public void MainMenuExit(int exitType)
+    {
+        if (exitType is 1 or 2)
+        {
+            Prefs.SetInt(PrefsKeys.ReturnFromGame, 1);
+            Prefs.SetInt(PrefsKeys.CollectedPictures, m_currenPicturestCount);
+            var perPicture = exitType == 2 ? FullRewardPerPicture : ReducedRewardPerPicture;
+
+            // Halfway goes to the even neighbour: MathF.Round's default.
+            var xp = MathF.Round((float)(perPicture * m_currenPicturestCount) * m_gameHadrnesMultip);
+            Prefs.SetInt(PrefsKeys.PlusXp, (int)xp);
+        }
+
+        if (exitType is 0 or 1 or 2)
+        {
+            // The time scale is left as it is: a run left from the pause keeps 0 until the next run starts.
+            Prefs.SetString(PrefsKeys.GameLevel, m_mainMenuSceneName);
+            Engine.Scenes.Load(m_loadingSceneName);
+        }
+
+        InterstitialRequests.Of(Engine).Request();
+    }
+
+    /// <summary>Stores the sliders' volume and sensitivity and applies what is stored.</summary>
+    public void ConfigureApply()
+    {
+        if (volumeSlider is not null)
+        {
+            Prefs.SetFloat(PrefsKeys.Volume, volumeSlider.Value);
+        }
+
+        if (sensitivitySlider is not null)
+        {
+            Prefs.SetFloat(PrefsKeys.Sensitivity, sensitivitySlider.Value);
+        }
+
+        // Read back from the store; a key that was never written leaves the current value.
+        if (Prefs.HasKey(PrefsKeys.Volume))
+        {
+            Audio.Volume = Prefs.GetFloat(PrefsKeys.Volume);
+        }
+
+        if (Prefs.HasKey(PrefsKeys.Sensitivity))
+        {
+            player?.mouseSensetivity = Prefs.GetFloat(PrefsKeys.Sensitivity);
+        }
+    }
+
+    /// <summary>Asks for an interstitial (a control of the settings).</summary>
+    public void SensitivityGG() => InterstitialRequests.Of(Engine).Request();
+
+    /// <summary>Asks for an interstitial (a control of the level).</summary>
+    public void SpawnGG() => InterstitialRequests.Of(Engine).Request();
+
+    /// <summary>Applies a picture's effect, first undoing the current one; Random and RandomBad leave the effect they chose.</summary>
+    public void SetEffect(PicturePaper.effectType type)
+    {
+        if (m_currentEffect != PicturePaper.effectType.Null)
+        {
+            DisableCurrentEffect(m_currentEffect);
+        }
+
+        m_currentEffect = type;
+        switch (type)
+        {
+            case PicturePaper.effectType.EnemyCall:
+                CallEnemies();
+                break;
+            case PicturePaper.effectType.EnemyAlwaysSeePlayer:
+                SetAlwaysSeePlayer();
+                break;
+            case PicturePaper.effectType.UnlimitedStamina:
+                player?.m_unlimitedStamina = true;
+                break;
+            case PicturePaper.effectType.AddEyePills:
+                AddEyePills(1);
+                break;
+            case PicturePaper.effectType.Random:
+                switch (Random.Range(0, 4))
+                {
+                    case 0:
+                        AddEyePills(1);
+                        m_currentEffect = PicturePaper.effectType.AddEyePills;
+                        break;
+                    case 1:
+                        SetAlwaysSeePlayer();
+                        m_currentEffect = PicturePaper.effectType.EnemyAlwaysSeePlayer;
+                        break;
+                    case 2:
+                        CallEnemies();
+                        m_currentEffect = PicturePaper.effectType.EnemyCall;
+                        break;
+                    default:
+                        player?.m_unlimitedStamina = true;
+                        m_currentEffect = PicturePaper.effectType.UnlimitedStamina;
+                        break;
+                }
+
+                break;
+            case PicturePaper.effectType.RandomBad:
+                if (Random.Range(0, 2) == 0)
+                {
+                    SetAlwaysSeePlayer();
+                    m_currentEffect = PicturePaper.effectType.EnemyAlwaysSeePlayer;
+                }
+                else
+                {
+                    CallEnemies();
+                    m_currentEffect = PicturePaper.effectType.EnemyCall;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Undoes an effect: unlimited stamina ends; always-see ends on every enemy, whose patrol resets.</summary>
+    public void DisableCurrentEffect(PicturePaper.effectType type)
+    {
+        switch (type)
+        {
+            case PicturePaper.effectType.UnlimitedStamina:
+                player?.m_unlimitedStamina = false;
+                break;
+            case PicturePaper.effectType.EnemyAlwaysSeePlayer:
+                foreach (var e in enemy)
+                {
+                    e.alwaysSeePlayer = false;
+                    e.ResetPatrol();
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Counts a picture put away and refreshes the picture counter.</summary>
+    public void AddPaperPicture()
+    {
+        m_currenPicturestCount++;
+        m_paperPicturesAnimationUI?.Play(m_addPaperPictureAnimation);
+        ShowPicturesCount();
+    }
+
+    /// <summary>Adds eye pills; the counter shows them at the next refresh.</summary>
+    public void AddEyePills(int count)
+    {
+        m_eyesCount += count;
+        m_eyesPillsAnimationUI?.Play(m_addEyesPillsAnimation);
+    }
+
+    /// <summary>True as soon as one enemy of the run sees the player.</summary>
+    public bool SomeEnemySeePlayer()
+    {
+        foreach (var e in enemy)
+        {
+            if (e.seePlayer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Opens the view through the nearest enemy's eyes for one pill; closes it when on or the player is locked.</summary>
+    public void SetEnemyEyes()
+    {
+        if (m_isOnEnemyEyesView || (player?.locked ?? false))
+        {
+            CloseEnemyEyes();
+            return;
+        }
+
+        if (m_eyesCount < 1)
+        {
+            return;
+        }
+
+        if (enemy.Count == 0)
+        {
+            if (!_warnedNoEyesEnemy)
+            {
+                _warnedNoEyesEnemy = true;
+                Log.Write("GameControll: no enemy in this level run; the enemy-eyes view stays closed and no pill is used.");
+            }
+
+            return;
+        }
+
+        m_eyesCount--;
+        gameControllPanel?.SetActive(false);
+        enemyEyesControllPanel?.SetActive(true);
+        m_isOnEnemyEyesView = true;
+        m_currentWatchTime = 0f;
+        if (player is not null)
+        {
+            player.locked = true;
+            player.cameraTransform?.SceneObject.SetActive(false);
+        }
+
+        enemy[GetNearestEnemy()].m_enemyHeadCamera?.SetActive(true);
+    }
+
+    /// <summary>The index in <see cref="enemy"/> of the enemy nearest the player; the earlier of equals, 0 when none is nearer than 90000.</summary>
+    public int GetNearestEnemy()
+    {
+        if (player is null)
+        {
+            return 0;
+        }
+
+        var from = player.Transform.Position;
+        var best = 0;
+        var bestDistance = NearestStartDistance;
+        for (var i = 0; i < enemy.Count; i++)
+        {
+            var distance = Vector3.Distance(enemy[i].Position, from);
+            if (distance < bestDistance)
+            {
+                best = i;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Opens the security-camera view on the first camera, or closes it when it is on.</summary>
+    public void SetSecurityCameras()
+    {
+        if (m_isOnSecurityCamerasView)
+        {
+            CloseSecurityCameras();
+            return;
+        }
+
+        if (m_videcams.Length == 0 || (player?.locked ?? false))
+        {
+            return;
+        }
+
+        gameControllPanel?.SetActive(false);
+        videcamControllPanel?.SetActive(true);
+        m_isOnSecurityCamerasView = true;
+        m_currentVidecam = 0;
+        if (player is not null)
+        {
+            player.locked = true;
+            player.cameraTransform?.SceneObject.SetActive(false);
+        }
+
+        var first = m_videcams[0];
+        first.m_camera?.SetActive(true);
+        PlayAt(m_videcamOnSound, first.Transform.Position);
+        ShowRoomName(first);
+    }
+
+    /// <summary>Steps to the next camera (direction 1 or more) or the previous one (0 or less), wrapping round; plays the change sound.</summary>
+    public void SetSecurityCamerasChange(int direction)
+    {
+        var count = m_videcams.Length;
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (count > 1)
+        {
+            m_videcams[m_currentVidecam].m_camera?.SetActive(false);
+            m_currentVidecam = direction >= 1
+                ? (m_currentVidecam + 1) % count
+                : (m_currentVidecam + count - 1) % count;
+            var watched = m_videcams[m_currentVidecam];
+            watched.m_camera?.SetActive(true);
+            ShowRoomName(watched);
+        }
+
+        PlayAt(m_videcamChangeSound, m_videcams[m_currentVidecam].Transform.Position);
+    }
+
+    /// <summary>Types the next cutscene character, with its sound, unless the text is complete or its print timer runs.</summary>
+    public void Cutscene()
+    {
+        if (m_cutsceneEnded || m_cantPrint)
+        {
+            return;
+        }
+
+        // Nothing (left) to type: a text that was empty, or shortened after the count was taken.
+        if (m_charID >= m_charCount || m_charID >= m_cutsceneText.Length)
+        {
+            if (m_charCount == 0 && !_warnedEmptyCutscene)
+            {
+                _warnedEmptyCutscene = true;
+                Log.Write("GameControll: the cutscene text is empty; nothing is typed.");
+            }
+
+            m_cutsceneEnded = true;
+            return;
+        }
+
+        var c = m_cutsceneText[m_charID];
+        if (m_cutsceneTextArea is not null)
+        {
+            m_cutsceneTextArea.Text += c;
+        }
+
+        PlayPrintSound(c);
+        m_cantPrint = true;
+        m_charID++;
+        if (m_charID >= m_charCount)
+        {
+            m_cutsceneEnded = true;
+            return;
+        }
+
+        if (m_mobileTouchInput)
+        {
+            var touches = EventSystem.Of(Engine).Touches;
+            for (var i = 0; i < touches.Count; i++)
+            {
+                if (touches[i].Phase == TouchPhase.Began)
+                {
+                    StartRoutine(WaitCharPrintTime(0f));
+                }
+            }
+
+            StartRoutine(WaitCharPrintTime(m_printSpeed));
+        }
+        else
+        {
+            StartRoutine(WaitCharPrintTime(Input.GetButton(InteractButton) ? 0f : m_printSpeed));
+        }
+    }
+
+    /// <summary>The print timer: after speed scaled seconds the next character may print.</summary>
+    public IEnumerator WaitCharPrintTime(float speed)
+    {
+        // Routines resume after the frame's updates, so a timer that waited one frame would let the next
+        // character print only in the frame after next. A timer of 0 ends at once: the next frame prints.
+        if (speed > 0f)
+        {
+            yield return Wait.ForSeconds(speed);
+        }
+
+        m_cantPrint = false;
+    }
+
+    /// <summary>Shows the whole text at once and closes the cutscene a second later; the car stops.</summary>
+    public void SkipCutscene()
+    {
+        StopAllRoutines();
+        m_cutsceneEnded = true;
+        m_cutsceneTextArea?.Text = m_cutsceneText;
+        StartRoutine(WaitCutscene());
+        PlayOnPlayer(carStop);
+    }
+
+    /// <summary>A second after the skip: fades out, hides the cutscene, frees the player and switches the run's enemies on.</summary>
+    public IEnumerator WaitCutscene()
+    {
+        yield return Wait.ForSeconds(CutsceneCloseDelay);
+        fadeScreen?.Play(fadeOutAnimName);
+        m_cutscenePanel?.SetActive(false);
+        player?.locked = false;
+        foreach (var e in enemy)
+        {
+            e.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows a tip for <see cref="m_TipShowTime"/>, replacing the one shown; an unknown tip type does nothing.</summary>
+    public void ShowTip(int itemId, int tipType)
+    {
+        var text = tipType switch
+        {
+            0 => "You need a " + ItemName(itemId),
+            1 => "Door is jamned!",
+            3 => "I need to find all pictures before leave this place!",
+            4 => "Used a " + ItemName(itemId),
+            5 => "No Power!",
+            6 => "You take a " + ItemName(itemId),
+            _ => null,
+        };
+        if (text is null)
+        {
+            return;
+        }
+
+        StopRoutine(_tipRoutine);
+        if (m_TipText is not null)
+        {
+            m_TipText.SceneObject.SetActive(true);
+            m_TipText.Text = text;
+        }
+
+        _tipRoutine = StartRoutine(WaitForTip());
+    }
+
+    /// <summary>The tip timer: after <see cref="m_TipShowTime"/> scaled seconds the tip line empties and hides.</summary>
+    public IEnumerator WaitForTip()
+    {
+        yield return Wait.ForSeconds(m_TipShowTime);
+        if (m_TipText is not null)
+        {
+            m_TipText.Text = "";
+            m_TipText.SceneObject.SetActive(false);
+        }
+    }
+
+    private void ShowPicturesCount() =>
+        m_currentPapersCountText?.Text = string.Create(CultureInfo.InvariantCulture, $"{m_currenPicturestCount}/{m_needPicturesCount}");
+
+    private void CallEnemies()
+    {
+        if (player is null)
+        {
+            return;
+        }
+
+        var at = player.Transform.Position;
+        foreach (var e in enemy)
+        {
+            e.CallEnemy(at);
+        }
+    }
+
+    private void SetAlwaysSeePlayer()
+    {
+        foreach (var e in enemy)
+        {
+            e.alwaysSeePlayer = true;
+        }
+    }
+
+    private void CloseEnemyEyes()
+    {
+        gameControllPanel?.SetActive(true);
+        enemyEyesControllPanel?.SetActive(false);
+        m_isOnEnemyEyesView = false;
+        m_currentWatchTime = 0f;
+        if (player is not null)
+        {
+            player.locked = false;
+            player.cameraTransform?.SceneObject.SetActive(true);
+        }
+
+        foreach (var e in enemy)
+        {
+            e.m_enemyHeadCamera?.SetActive(false);
+        }
+    }
+
+    private void CloseSecurityCameras()
+    {
+        if (player is not null)
+        {
+            PlayAt(m_videcamOffSound, player.Transform.Position);
+        }
+
+        gameControllPanel?.SetActive(true);
+        videcamControllPanel?.SetActive(false);
+        m_isOnSecurityCamerasView = false;
+        if (player is not null)
+        {
+            player.locked = false;
+            player.cameraTransform?.SceneObject.SetActive(true);
+        }
+
+        if (m_currentVidecam >= 0 && m_currentVidecam < m_videcams.Length)
+        {
+            m_videcams[m_currentVidecam].m_camera?.SetActive(false);
+        }
+    }
+
+    private void ShowRoomName(Videcam watched) => m_videcamRoomNameText?.Text = "Camera " + watched.m_cameraRoonName;
+
+    private void PlayAt(SoundClip? clip, Vector3 position)
+    {
+        // An unset sound is simply not heard.
+        if (clip is not null)
+        {
+            Audio.PlayClipAtPoint(clip, position);
+        }
+    }
+
+    private void PlayOnPlayer(SoundClip? clip)
+    {
+        if (clip is not null)
+        {
+            player?.AS?.PlayOneShot(clip);
+        }
+    }
+
+    private void PlayPrintSound(char printed)
+    {
+        SoundClip? clip;
+        if (char.IsWhiteSpace(printed))
+        {
+            clip = m_printSpaceSound;
+        }
+        else
+        {
+            var sounds = m_printSound ?? [];
+            clip = sounds.Length > 0 ? sounds[Random.Range(0, sounds.Length)] : null;
+        }
+
+        if (clip is null || player?.AS is null)
+        {
+            if (!_warnedPrintSilent)
+            {
+                _warnedPrintSilent = true;
+                Log.Write("GameControll: a typing sound or the player's sound source is missing; the cutscene types silently there.");
+            }
+
+            return;
+        }
+
+        player.AS.PlayOneShot(clip);
+    }
+
+    private string ItemName(int itemId)
+    {
+        var items = inventory?.m_itemsDatabase?.Items;
+        if (items is not null && itemId >= 0 && itemId < items.Count && items[itemId] is { } entry)
+        {
+            return entry.name ?? "";
+        }
+
+        if (!_warnedTipItem)
+        {
+            _warnedTipItem = true;
+            Log.Write($"GameControll: no entry at position {itemId} of the items database; the tip names no item.");
+        }
+
+        return "";
+    }
 }

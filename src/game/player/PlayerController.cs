@@ -1,7 +1,8 @@
 // The first-person player: look, walking through the character mover, running and crouching toggles with a
 // head-room check, a stamina budget for running, camera bob and body animator parameters, breathing that
-// swells while an enemy sees the player, and footsteps. The catch by an enemy is added by the enemy side.
+// swells while an enemy sees the player, and footsteps; and the player's side of being caught by an enemy.
 using System.Numerics;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Physics;
@@ -25,6 +26,9 @@ public sealed class PlayerController : Component
     private const float SpendingSpeed = 3.5f;
 
     private bool _warnedNoFootSteps;
+
+    /// <summary>The level controller; only the catch uses it.</summary>
+    public GameControll? gameControll;
 
     /// <summary>Walking speed.</summary>
     public float walkSpeed;
@@ -188,6 +192,58 @@ public sealed class PlayerController : Component
         var i = n == 1 ? 0 : Random.Range(1, n);
         AS.Volume = moveSpeed / 6f;
         AS.PlayOneShot(footSteps![i]);
+    }
+
+    /// <summary>
+    /// The player's side of a catch: 1 when an enemy catches them (views closed, control gone, stood up at
+    /// walking speed), 2 when the kill begins (dying sound, and the level controller's game-over countdown).
+    /// Other values do nothing.
+    /// </summary>
+    public void CatchPlayer(int state)
+    {
+        if (state == 1)
+        {
+            if (gameControll is null)
+            {
+                Log.Write($"PlayerController on {SceneObject.Name}: no gameControll; the open view cannot be closed on the catch.");
+            }
+
+            gameControll?.ResetPlayerStates();
+            m_breathAS?.SceneObject.SetActive(false);
+            StopAllRoutines();
+
+            // After the views: closing one gives control back, which the catch takes away for good.
+            locked = true;
+            lockedByDying = true;
+            if (characterController is not null)
+            {
+                characterController.Height = normalHeight;
+            }
+
+            if (cameraTransform is not null)
+            {
+                cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
+            }
+
+            crouch = false;
+            moveSpeed = walkSpeed;
+        }
+        else if (state == 2)
+        {
+            if (dyingSound is not null)
+            {
+                AS?.PlayOneShot(dyingSound);
+            }
+
+            if (gameControll is null)
+            {
+                Log.Write($"PlayerController on {SceneObject.Name}: no gameControll; no game over follows the kill.");
+                return;
+            }
+
+            // The controller owns the countdown, so stopping the player's routines cannot cut it short.
+            gameControll.StartRoutine(gameControll.WaitKillAnim(1.2f));
+        }
     }
 
     /// <summary>Turns the view: yaw on the player's object, pitch on the camera, held within the pitch limits.</summary>
