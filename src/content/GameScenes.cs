@@ -1,4 +1,5 @@
 using Stillhouse.Content.Checks;
+using Stillhouse.Content.House;
 using Stillhouse.Content.Reference;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Platform.Scene;
@@ -8,8 +9,8 @@ namespace Stillhouse.Content;
 /// <summary>Every scene the game ships, registered by name, and the one the program opens first.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the program opens when no other is asked for.</summary>
-    public const string StartScene = TestRoomScene.Name;
+    /// <summary>The scene the program opens when no other is asked for: the menu, which starts a level.</summary>
+    public const string StartScene = Hud.MainMenuScene.Name;
 
     /// <summary>Registers every shipped scene with the engine's scene manager.</summary>
     public static void RegisterAll(SceneManager scenes)
@@ -20,5 +21,8 @@ public static class GameScenes
         scenes.Register(AudioCheckScene.Name, AudioCheckScene.Build);
         scenes.Register(CameraCheckScene.Name, CameraCheckScene.Build);
         scenes.Register(FigureCheckScene.Name, FigureCheckScene.Build);
+        HouseScene.Register(scenes, LevelFiles.EasyRoom, HouseScene.EasyRoomName);
+        scenes.Register(Hud.LoadingScene.Name, Hud.LoadingScene.Build);
+        scenes.Register(Hud.MainMenuScene.Name, Hud.MainMenuScene.Build);
     }
 }

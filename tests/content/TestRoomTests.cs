@@ -11,7 +11,7 @@ public class TestRoomTests
     {
         var world = new TestWorld();
         GameScenes.RegisterAll(world.Engine.Scenes);
-        Assert.True(world.Engine.Scenes.LoadNow(GameScenes.StartScene));
+        Assert.True(world.Engine.Scenes.LoadNow(TestRoomScene.Name));
         return world;
     }
 

@@ -28,7 +28,7 @@ public class HeadlessSessionTests
         File.WriteAllText(folder.File("walk.txt"), "0 axis Vertical 1\n30 axis Vertical 0\n");
 
         var code = Run(
-            new Options { Headless = true, Frames = 60, DataDir = folder.Path, InputFile = folder.File("walk.txt"), StateFile = folder.File("state.json") },
+            new Options { Headless = true, Frames = 60, Scene = "Test Room", DataDir = folder.Path, InputFile = folder.File("walk.txt"), StateFile = folder.File("state.json") },
             out _);
 
         Assert.Equal(0, code);

@@ -14,7 +14,7 @@ public class WindowTests
         using var folder = new TempFolder();
         var shot = folder.File("shot.png");
 
-        var (code, output) = XvfbProgram.Run($"--frames 30 --screenshot \"{shot}\" --data-dir \"{folder.File("data")}\"");
+        var (code, output) = XvfbProgram.Run($"--scene \"Test Room\" --frames 30 --screenshot \"{shot}\" --data-dir \"{folder.File("data")}\"");
 
         Assert.True(code == 0, $"exit {code}: {output}");
         var image = Raylib.LoadImage(shot);
@@ -48,7 +48,7 @@ public class WindowTests
     {
         var world = new TestWorld();
         GameScenes.RegisterAll(world.Engine.Scenes);
-        world.Engine.Scenes.LoadNow(GameScenes.StartScene);
+        world.Engine.Scenes.LoadNow(Content.TestRoom.TestRoomScene.Name);
         world.Step();
         var camera = SceneCamera.Main(world.Engine)!;
         var lamp = world.Engine.Find("Lamp")!;

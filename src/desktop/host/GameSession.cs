@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Stillhouse.Content;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
@@ -162,7 +161,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                File.WriteAllText(statePath, StateJson(), new UTF8Encoding(false));
+                File.WriteAllText(statePath, StateSnapshot.Write(Engine), new UTF8Encoding(false));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -210,21 +209,5 @@ public sealed class GameSession : IDisposable
         }
 
         return null;
-    }
-
-    private string StateJson()
-    {
-        using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteString("scene", Engine.Scenes.Active?.Name ?? "");
-            json.WriteNumber("frame", Engine.Time.FrameCount);
-            json.WriteNumber("time", Math.Round(Engine.Time.Time, 4));
-            json.WriteNumber("timeScale", Engine.Time.TimeScale);
-            json.WriteEndObject();
-        }
-
-        return Encoding.UTF8.GetString(stream.ToArray());
     }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stillhouse.Desktop.Input;
 using Stillhouse.Desktop.Rendering;
 using Stillhouse.Desktop.Ui;
+using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Desktop.Host;
 
@@ -65,7 +66,12 @@ internal static class WindowLoop
         // The devices decide who owns the cursor before the pointer is read, so they go first.
         var devices = new DesktopInput(session);
         session.Engine.AddSystem(devices);
-        session.Engine.AddSystem(new PointerInput(session, devices));
+
+        // A replayed script owns the pointer, as it owns the virtual input; the real mouse would move it.
+        if (session.Script is null)
+        {
+            session.Engine.AddSystem(new PointerInput(session, devices));
+        }
         var overlay = new DebugOverlay { Visible = options.DebugOverlay };
         var everFocused = false;
         var saved = false;
@@ -114,6 +120,12 @@ internal static class WindowLoop
 
     private static void DrawCaption(UiFont font, GameSession session, int width, int height, bool captured)
     {
+        // Scenes with an interface of their own (the level, the menus) speak for themselves.
+        if (session.Engine.Components<Canvas>().Count > 0)
+        {
+            return;
+        }
+
         var scene = session.Engine.Scenes.Active?.Name ?? "";
         font.Draw("Stillhouse  静屋", new Vector2(18f, 14f), 30f, CaptionColor);
         font.Draw(scene == Content.TestRoom.TestRoomScene.Name ? "测试房间 · Test room" : scene, new Vector2(18f, 48f), 22f, HintColor);

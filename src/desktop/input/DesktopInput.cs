@@ -28,6 +28,13 @@ internal sealed class DesktopInput : IFrameSystem
     public void Run(Engine engine)
     {
         UpdateCapture(engine);
+
+        // A replayed script owns the virtual input; the devices would write their rest values over it.
+        if (_session.Script is not null)
+        {
+            return;
+        }
+
         var input = engine.Input;
         _session.BeginDeviceInput();
         try

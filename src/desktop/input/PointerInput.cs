@@ -10,7 +10,7 @@ namespace Stillhouse.Desktop.Input;
 /// <summary>
 /// Samples the mouse (pointer 0, also the first touch) and raylib's further touch points each frame and
 /// submits what changed to the event system, through <see cref="PointerTracker"/>. While the cursor is
-/// captured for looking the mouse is no pointer. Mouse events are written to the run's recording, when
+/// captured for looking the mouse is no pointer: it rests at the middle of the view, where the crosshair aims. Mouse events are written to the run's recording, when
 /// there is one; further fingers are not, as input scripts carry a single pointer.
 /// </summary>
 internal sealed class PointerInput : IFrameSystem
@@ -35,6 +35,7 @@ internal sealed class PointerInput : IFrameSystem
     public void Run(Engine engine)
     {
         _tracker.BeginFrame();
+        _tracker.ParkAt = new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f);
         _tracker.Mouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(Bindings.PointerButton), _devices.CursorCaptured);
 
         var count = Math.Clamp(Raylib.GetTouchPointCount() - 1, 0, PointerTracker.MaxTouches);

@@ -1,0 +1,114 @@
+// The enemies of the plan: the gaunt figure with its animator, walked by a navigation agent, with a capsule
+// the door triggers and the player's capsule meet, a sound source for its stings, the authored values of its
+// [enemy N] section, the head it looks from, its eyes' camera (inactive, under the head), the point in front
+// of it where a caught player is held, and the props it may hold, hidden in its right hand.
+using System.Numerics;
+using Stillhouse.Content.Figures;
+using Stillhouse.Content.Levels;
+using Stillhouse.Content.Props;
+using Stillhouse.Platform.Audio;
+using Stillhouse.Platform.Navigation;
+using Stillhouse.Platform.Physics;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+using EnemyAi = Stillhouse.Game.Enemy.Enemy;
+
+namespace Stillhouse.Content.House;
+
+/// <summary>Builds the enemies.</summary>
+public static class EnemyBuilder
+{
+    /// <summary>Name of the point in front of an enemy where a caught player is held.</summary>
+    public const string KillPosName = "KillPos";
+
+    /// <summary>Where a caught player's object (its capsule's middle) is held, in the enemy's space.</summary>
+    public static readonly Vector3 KillPosition = new(0f, PlayerBuilder.StandingHeight / 2f, 0.75f);
+
+    /// <summary>Builds an enemy as a root object, active, standing on its cell.</summary>
+    public static EnemyAi Build(PlanView plan, EnemyData data, HouseSounds sounds)
+    {
+        var root = EnemyFigure.Build($"Enemy {data.Id} {data.Name}");
+        root.Tag = HouseLayers.EnemyTag;
+        root.Layer = HouseLayers.Enemy;
+        root.Transform.LocalPosition = plan.Centre(data.Cell);
+        root.Transform.LocalRotation = Angles.Euler(0f, data.Facing, 0f);
+        root.Add(new CapsuleCollider { Radius = 0.25f, Height = EnemyFigure.Height - 0.1f, Center = new Vector3(0f, (EnemyFigure.Height - 0.1f) / 2f, 0f) });
+        root.Add(new NavAgent { Speed = data.WalkSpeed, Acceleration = 6f, AngularSpeed = 300f, StoppingDistance = 0.5f });
+        root.Add(new SoundSource { Spatial = true, MinDistance = 1.5f, MaxDistance = 25f });
+
+        var head = Find(root.Transform, EnemyFigure.HeadName)?.SceneObject;
+        var headCamera = head is null ? null : Find(head.Transform, EnemyFigure.HeadCameraName)?.SceneObject;
+        var killPos = MarkerBuilder.Point(root, KillPosName, KillPosition, 180f);
+        var hand = Find(root.Transform, "HandR")?.SceneObject ?? root;
+
+        return root.Add(new EnemyAi
+        {
+            head = head,
+            searchLayers = HouseLayers.SightMask,
+            seeDistance = data.SeeDistance,
+            enemyFOV = new Vector2(data.FovMin, data.FovMax),
+            lostTime = data.LostTime,
+            patrolTime = data.PatrolTime,
+            walkSpeed = data.WalkSpeed,
+            killDistance = data.KillDistance,
+            playerKillPos = killPos,
+            playerLookSpeed = data.LookSpeed,
+            m_enemyHeadCamera = headCamera,
+            catchSound = sounds.Catch,
+            killSound = sounds.Kill,
+            m_useEnemyInteractPoints = data.UseInteractPoints,
+            m_radiusToFindInteractObjects = data.InteractRadius,
+            m_enemyHandsObjects = HandProps(hand, data.HandProps),
+        });
+    }
+
+    /// <summary>The first transform of that name below a root, depth first; null when none.</summary>
+    public static Transform? Find(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+
+            if (Find(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    // One hidden prop in the hand per name; an interact action shows the one it asks for.
+    private static SceneObject[] HandProps(SceneObject hand, IReadOnlyList<string> names)
+    {
+        var props = new SceneObject[names.Count];
+        for (var i = 0; i < names.Count; i++)
+        {
+            var prop = new SceneObject(names[i]);
+            prop.Transform.SetParent(hand.Transform, worldPositionStays: false);
+            prop.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.02f);
+            switch (names[i].ToLowerInvariant())
+            {
+                case "knife":
+                    PropParts.Box(prop, "Blade", new Material(new Color(0.7f, 0.7f, 0.72f)) { Name = "knife steel" }, new Vector3(0f, -0.1f, 0.05f), new Vector3(0.004f, 0.03f, 0.2f));
+                    PropParts.Box(prop, "Grip", PropMaterials.DarkWood(), new Vector3(0f, -0.1f, -0.06f), new Vector3(0.02f, 0.025f, 0.1f));
+                    break;
+                case "cup":
+                    PropParts.Cylinder(prop, "Cup", new Material(new Color(0.85f, 0.83f, 0.78f)) { Name = "cup china" }, new Vector3(0f, -0.1f, 0.03f), 0.035f, 0.08f, 12);
+                    break;
+                default:
+                    PropParts.Box(prop, "Thing", PropMaterials.WornWood(), new Vector3(0f, -0.1f, 0.03f), new Vector3(0.06f, 0.06f, 0.06f));
+                    break;
+            }
+
+            prop.SetActive(false);
+            props[i] = prop;
+        }
+
+        return props;
+    }
+}

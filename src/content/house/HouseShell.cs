@@ -1,0 +1,105 @@
+// The house's shell from the plan's cells: a floor under every cell that is not outside, a wall box on every
+// wall cell, a ceiling over the floor, and the same cells written into the navigation bake (walkable floors,
+// walls and furniture as obstacles). Runs of cells along a row share one floor and one ceiling box.
+using System.Numerics;
+using Stillhouse.Content.Levels;
+using Stillhouse.Platform.Navigation;
+using Stillhouse.Platform.Physics;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Content.House;
+
+/// <summary>Builds floors, walls and ceilings and fills the navigation bake input.</summary>
+public static class HouseShell
+{
+    /// <summary>Thickness of the floor and ceiling slabs.</summary>
+    public const float Slab = 0.1f;
+
+    /// <summary>Height of the box a blocked cell (furniture, a machine) adds to the navigation bake.</summary>
+    public const float FurnitureObstacleHeight = 1f;
+
+    /// <summary>Builds the shell under the parent and adds its floors and obstacles to the bake input.</summary>
+    public static void Build(SceneObject parent, PlanView plan, HouseMaterials materials, NavBakeInput nav)
+    {
+        var grid = plan.Grid;
+        var s = plan.Cell;
+        var unit = Mesh.Box(Vector3.One);
+        for (var row = 0; row < grid.Height; row++)
+        {
+            Runs(plan, row, static k => k != CellKind.Outside, (first, count) =>
+            {
+                var centre = RunCentre(plan, row, first, count);
+                var size = new Vector3(count * s, Slab, s);
+                var floor = Piece(parent, "Floor", Mesh.Box(size), materials.Floor(count, s), centre - new Vector3(0f, Slab / 2f, 0f));
+                floor.Layer = HouseLayers.Floor;
+                floor.Add(new BoxCollider { Size = size });
+                var ceiling = Piece(parent, "Ceiling", Mesh.Box(size), materials.Ceiling(count, s), centre + new Vector3(0f, plan.WallHeight + (Slab / 2f), 0f));
+                ceiling.Add(new BoxCollider { Size = size });
+            });
+
+            Runs(plan, row, PlanSymbols.Walkable, (first, count) =>
+            {
+                var min = plan.Centre(first, row) - new Vector3(s / 2f, 0f, s / 2f);
+                nav.Floors.Add(new NavFloorArea(min.X, min.Z, min.X + (count * s), min.Z + s));
+            });
+
+            for (var column = 0; column < grid.Width; column++)
+            {
+                var centre = plan.Centre(column, row);
+                switch (grid.Kind(column, row))
+                {
+                    case CellKind.Wall:
+                        var wall = Piece(parent, "Wall", unit, materials.Wall, centre + new Vector3(0f, plan.WallHeight / 2f, 0f));
+                        wall.Transform.LocalScale = new Vector3(s, plan.WallHeight, s);
+                        wall.Add(new BoxCollider { Size = Vector3.One });
+                        nav.Obstacles.Add(NavBox.Axis(centre + new Vector3(0f, plan.WallHeight / 2f, 0f), new Vector3(s, plan.WallHeight, s)));
+                        break;
+                    case CellKind.Blocked:
+                        nav.Obstacles.Add(NavBox.Axis(centre + new Vector3(0f, FurnitureObstacleHeight / 2f, 0f), new Vector3(s, FurnitureObstacleHeight, s)));
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>A static mesh piece under a parent.</summary>
+    public static SceneObject Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var o = new SceneObject(name) { IsStatic = true };
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        o.Transform.LocalPosition = position;
+        o.Add(new MeshRenderer { Mesh = mesh, Material = material });
+        return o;
+    }
+
+    private static Vector3 RunCentre(PlanView plan, int row, int first, int count)
+    {
+        var a = plan.Centre(first, row);
+        var b = plan.Centre(first + count - 1, row);
+        return (a + b) / 2f;
+    }
+
+    // Calls back once for every maximal run of cells in a row whose kind passes the test.
+    private static void Runs(PlanView plan, int row, Func<CellKind, bool> take, Action<int, int> each)
+    {
+        var width = plan.Grid.Width;
+        var column = 0;
+        while (column < width)
+        {
+            if (!take(plan.Kind(column, row)))
+            {
+                column++;
+                continue;
+            }
+
+            var first = column;
+            while (column < width && take(plan.Kind(column, row)))
+            {
+                column++;
+            }
+
+            each(first, column - first);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+// Turns a parsed level into a scene. The level controller's object comes first, so its creation hook runs
+// before the player's and the enemies': it finds the enemies while they are still active, switches them
+// all off and writes the chosen difficulty into them before their own creation hooks run. The rest follows
+// in the order a reader of the scene would look for it: the house, its furniture and doors, the markers
+// and fixtures, the player, the enemies, and the interface last.
+using Stillhouse.Content.Hud;
+using Stillhouse.Content.Levels;
+using Stillhouse.Platform.Navigation;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Content.House;
+
+/// <summary>Builds a house scene from level data.</summary>
+public static class LevelBuilder
+{
+    /// <summary>Edge of a navigation cell, as a fraction of a plan cell.</summary>
+    public const float NavCellsPerPlanCell = 4f;
+
+    /// <summary>How far the enemies' centres keep from walls and furniture, metres.</summary>
+    public const float AgentRadius = 0.25f;
+
+    /// <summary>Builds the level into the scene and returns what was built, by id.</summary>
+    public static HouseIndex Build(SceneBuilder b, LevelData level)
+    {
+        var plan = new PlanView(level);
+        var log = b.Engine.Log;
+        var materials = new HouseMaterials();
+        var sounds = new HouseSounds();
+        var index = new HouseIndex();
+
+        var controller = b.Create(ControllerBuilder.Name);
+        var (controll, _, _, inventory) = ControllerBuilder.Create(controller);
+        index.Controller = controller;
+        index.Controll = controll;
+        index.Inventory = inventory;
+
+        var house = b.Create("House");
+        HouseLamps.Build(house, plan, materials);
+        var nav = new NavBakeInput { CellSize = plan.Cell / NavCellsPerPlanCell, AgentRadius = AgentRadius, AgentHeight = 1.8f, StepHeight = 0.2f };
+        HouseShell.Build(house, plan, materials, nav);
+        house.Add(new NavigationSurface { Grid = NavigationGrid.Bake(nav, log) });
+        FurnitureLayout.Build(b.Create("Furniture"), plan);
+
+        var doors = b.Create("Doors");
+        foreach (var door in level.Doors)
+        {
+            var root = DoorBuilder.Build(doors, plan, door, materials, sounds);
+            index.Doors[door.Id] = EnemyBuilder.Find(root.Transform, DoorBuilder.LeafName)!.SceneObject;
+        }
+
+        var markers = b.Create("Markers");
+        MarkerBuilder.SpawnPoints(markers, plan);
+        MarkerBuilder.WayPoints(markers, plan);
+        MarkerBuilder.Exits(markers, plan, materials);
+        MarkerBuilder.InteractPoints(markers, plan, index);
+
+        var fixtures = b.Create("Fixtures");
+        FixtureBuilder.Cameras(fixtures, plan, index);
+        FixtureBuilder.Computers(fixtures, plan);
+        FixtureBuilder.Scripted(fixtures, plan, materials, index);
+        FixtureBuilder.Pickups(fixtures, plan, sounds);
+        FixtureBuilder.NoiseProps(fixtures, plan, index);
+
+        var start = level.MarkersOf(MarkerKind.PlayerStart);
+        var feet = start.Count > 0 ? plan.Centre(start[0]) : plan.Centre(1, 1);
+        var (player, _) = PlayerBuilder.Build(b.Create("Player"), feet, level.Info.PlayerFacing, sounds);
+        player.gameControll = controll;
+        index.Player = player;
+
+        foreach (var data in level.Enemies)
+        {
+            var enemy = EnemyBuilder.Build(plan, data, sounds);
+            b.Add(enemy.SceneObject);
+            index.Enemies[data.Id] = enemy;
+        }
+
+        ControllerBuilder.Fill(controller, plan, sounds, index, log);
+        FixtureBuilder.ResolveCalls(plan, index, log);
+        LevelInterface.Build(b, controll, player, inventory);
+        return index;
+    }
+}

@@ -1,0 +1,51 @@
+// The level's whole interface on one canvas, handed to the controller, the player and the inventory.
+using System.Numerics;
+using Stillhouse.Game.Interaction;
+using Stillhouse.Game.Level;
+using Stillhouse.Game.Player;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Ui;
+using static Stillhouse.Content.Hud.HudLayout;
+
+namespace Stillhouse.Content.Hud;
+
+/// <summary>
+/// Builds the canvas "Canvas" of a level scene, laid out for 1280x720, and sets every interface field of
+/// the level controller, the player and the inventory. Buttons call the controller's operations on its
+/// object. Bottom to top: the in-play panel, the enemy-eyes and camera panels, the tip line, the cutscene,
+/// the pause and win panels, the fade, and the game-over panel, which shows on the black the kill
+/// sequence ends in. Each panel starts as the level run's first state needs it: the in-play panel and
+/// the cutscene shown, the rest hidden.
+/// </summary>
+public static class LevelInterface
+{
+    /// <summary>The canvas's object name, which the level data's contract names.</summary>
+    public const string CanvasName = "Canvas";
+
+    /// <summary>Builds the interface and returns the canvas object.</summary>
+    public static SceneObject Build(SceneBuilder b, GameControll controll, PlayerController player, Inventory inventory)
+    {
+        var canvas = b.Create(CanvasName);
+        // The heads-up display leaves the mouse to looking around; each panel that needs the cursor asks for it.
+        canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, WantsPointer = false });
+        var sprites = new HudSprites();
+
+        controll.gameControllPanel = PlayPanel.Build(canvas, sprites, controll, player, inventory);
+        ViewPanels.Build(canvas, sprites, controll);
+        Tip(canvas, controll);
+        MenuPanels.Cutscene(canvas, sprites, controll);
+        MenuPanels.Pause(canvas, sprites, controll);
+        MenuPanels.Win(canvas, sprites, controll);
+        FadeScreen.Build(canvas, controll);
+        MenuPanels.Over(canvas, sprites, controll);
+        return canvas;
+    }
+
+    // Outside every panel, so a tip shows whatever is open; hidden until the first tip.
+    private static void Tip(SceneObject canvas, GameControll controll)
+    {
+        var o = At(canvas, "Tip", Center, new Vector2(0f, -150f), new Vector2(1000f, 48f));
+        controll.m_TipText = HudWidgets.Label(o, "", 26, HudStyle.Ink);
+        o.SetActive(false);
+    }
+}

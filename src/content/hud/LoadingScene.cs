@@ -1,0 +1,40 @@
+// The loading scene: a dark screen with a progress bar while the scene stored under "GameLevel" loads.
+using System.Numerics;
+using Stillhouse.Game.Frontend;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Ui;
+using static Stillhouse.Content.Hud.HudLayout;
+using static Stillhouse.Content.Hud.HudWidgets;
+
+namespace Stillhouse.Content.Hud;
+
+/// <summary>Builds "Loading": a caption and the loader's bar; the loader opens what the menu or the level stored.</summary>
+public static class LoadingScene
+{
+    /// <summary>The scene's registered name.</summary>
+    public const string Name = "Loading";
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(SceneBuilder b)
+    {
+        var canvas = b.Create("Canvas");
+        canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
+        Flat(Fill(canvas, "Background"), new Color(0.03f, 0.028f, 0.03f), raycastTarget: true);
+        var sprites = new HudSprites();
+
+        Label(At(canvas, "Caption", Center, new Vector2(0f, 40f), new Vector2(600f, 50f)), "Loading...", 32, HudStyle.Ink);
+        var track = At(canvas, "Loading Track", Center, new Vector2(0f, -20f), new Vector2(560f, 20f));
+        Flat(track, HudStyle.Track, sprites.Pill);
+        var bar = Fill(track, "Loading Bar", inset: 4f).Add(new Image
+        {
+            Color = HudStyle.Accent,
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Horizontal,
+            FillAmount = 0f,
+            RaycastTarget = false,
+        });
+
+        b.Create("Scene Loader").Add(new SceneLoader { isStartScene = false, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar });
+    }
+}

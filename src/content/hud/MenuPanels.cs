@@ -1,0 +1,72 @@
+// The panels that stop play: the cutscene, the pause menu, and the win and game-over screens.
+using System.Numerics;
+using Stillhouse.Game.Level;
+using Stillhouse.Platform.Rendering;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Ui;
+using static Stillhouse.Content.Hud.HudLayout;
+using static Stillhouse.Content.Hud.HudWidgets;
+
+namespace Stillhouse.Content.Hud;
+
+/// <summary>Builds <c>m_cutscenePanel</c>, <c>pausePanel</c>, <c>gameWinPanel</c> and <c>gameOverPanel</c>.</summary>
+internal static class MenuPanels
+{
+    /// <summary>The sensitivity slider's maximum; a fresh install starts at half of it.</summary>
+    public const float MaxSensitivity = 10f;
+
+    private static readonly Vector2 ButtonSize = new(170f, 56f);
+
+    /// <summary>The cutscene, shown from the start: a dark screen, the typed text and a button that closes it.</summary>
+    public static void Cutscene(SceneObject canvas, HudSprites sprites, GameControll controll)
+    {
+        var panel = Panel(canvas, "Cutscene Panel", shown: true);
+        Flat(panel, HudStyle.Cutscene, raycastTarget: true);
+        var area = At(panel, "Cutscene Text", Center, new Vector2(0f, 20f), new Vector2(940f, 420f));
+        controll.m_cutsceneTextArea = Label(area, "", 26, HudStyle.Ink, UiAnchor.UpperLeft);
+        controll.m_cutsceneTextArea.LineSpacing = 1.25f;
+        Button(At(panel, "Continue", BottomRight, new Vector2(-150f, 60f), new Vector2(200f, 56f)), sprites, "Continue", controll.SceneObject, "SkipCutscene");
+        controll.m_cutscenePanel = panel;
+    }
+
+    /// <summary>The pause menu: volume and sensitivity with Apply, Resume and Leave (no result).</summary>
+    public static void Pause(SceneObject canvas, HudSprites sprites, GameControll controll)
+    {
+        var target = controll.SceneObject;
+        var panel = Panel(canvas, "Pause Panel", shown: false);
+        Flat(panel, HudStyle.Veil, raycastTarget: true);
+        var frame = At(panel, "Frame", Center, Vector2.Zero, new Vector2(620f, 400f));
+        Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
+        Label(At(frame, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(560f, 56f)), "Paused", HudStyle.TitleSize, HudStyle.Ink);
+
+        Label(At(frame, "Volume Label", TopCenter, new Vector2(0f, -118f), new Vector2(540f, 32f)), "Volume", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        controll.volumeSlider = Slider(At(frame, "Volume", TopCenter, new Vector2(0f, -156f), new Vector2(540f, 30f)), sprites, 1f);
+        Label(At(frame, "Sensitivity Label", TopCenter, new Vector2(0f, -206f), new Vector2(540f, 32f)), "Sensitivity", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        controll.sensitivitySlider = Slider(At(frame, "Sensitivity", TopCenter, new Vector2(0f, -244f), new Vector2(540f, 30f)), sprites, MaxSensitivity);
+
+        Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, "ConfigureApply");
+        Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, "PauseGame");
+        Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, "MainMenuExit", 0);
+        controll.pausePanel = panel;
+    }
+
+    /// <summary>The win screen: Leave with the full reward.</summary>
+    public static void Win(SceneObject canvas, HudSprites sprites, GameControll controll) =>
+        controll.gameWinPanel = End(canvas, sprites, controll, "Game Win Panel", "You found every picture", "Now get out of this house.", exitType: 2);
+
+    /// <summary>The game-over screen: Leave with the reduced reward.</summary>
+    public static void Over(SceneObject canvas, HudSprites sprites, GameControll controll) =>
+        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: 1);
+
+    private static SceneObject End(SceneObject canvas, HudSprites sprites, GameControll controll, string name, string title, string line, int exitType)
+    {
+        var panel = Panel(canvas, name, shown: false);
+        Flat(panel, HudStyle.Veil, raycastTarget: true);
+        var frame = At(panel, "Frame", Center, Vector2.Zero, new Vector2(600f, 280f));
+        Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
+        Label(At(frame, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(560f, 56f)), title, HudStyle.TitleSize, HudStyle.Ink);
+        Label(At(frame, "Line", TopCenter, new Vector2(0f, -120f), new Vector2(560f, 36f)), line, HudStyle.TextSize, HudStyle.DimInk);
+        Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, "MainMenuExit", exitType);
+        return panel;
+    }
+}

@@ -1,0 +1,33 @@
+// The inventory's slot template: a square with the item's icon (the part that is dragged) and its count.
+using System.Numerics;
+using Stillhouse.Game.Interaction;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Ui;
+using static Stillhouse.Content.Hud.HudLayout;
+using static Stillhouse.Content.Hud.HudWidgets;
+
+namespace Stillhouse.Content.Hud;
+
+/// <summary>
+/// Builds the detached slot tree the inventory copies for each item id: "Slot" (background, <see cref="Slot"/>),
+/// its "Icon" (the icon image, the dragged element carrying <see cref="ItemDrag"/>) and "Count" (the count
+/// text, drawn over the icon and letting the pointer through, so a press anywhere on the icon drags it).
+/// </summary>
+internal static class SlotTemplate
+{
+    public static Template Build(HudSprites sprites, float size)
+    {
+        var root = Detached("Slot", new Vector2(size, size));
+        Flat(root, HudStyle.SlotBack, sprites.Frame, raycastTarget: true);
+
+        var icon = Fill(root, "Icon", inset: 8f);
+        var image = icon.Add(new Image { Sprite = sprites.EmptySlot, PreserveAspect = true });
+        icon.Add(new ItemDrag());
+
+        var count = At(root, "Count", BottomRight, new Vector2(-18f, 14f), new Vector2(36f, 24f));
+        var text = Label(count, "", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.LowerRight);
+
+        root.Add(new Slot { m_icon = image, m_countText = text });
+        return new Template(root);
+    }
+}

@@ -1,0 +1,116 @@
+using Stillhouse.Content.Hud;
+using Stillhouse.Game.Level;
+using Stillhouse.Platform.Input;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Ui;
+using Stillhouse.Testing;
+
+namespace Stillhouse.Content.Tests.Hud;
+
+public class FrontendSceneTests
+{
+    private readonly TestWorld _world = new();
+
+    public FrontendSceneTests()
+    {
+        _world.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        _world.Engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        _world.Engine.Scenes.Register(MainMenuScene.LevelName, Staged);
+    }
+
+    private string Active => _world.Engine.Scenes.Active!.Name;
+
+    [Fact]
+    public void TheLoadingSceneFillsItsBarAndOpensTheStoredLevel()
+    {
+        _world.Prefs.SetString(PrefsKeys.GameLevel, MainMenuScene.LevelName);
+        _world.Engine.Scenes.LoadNow(LoadingScene.Name);
+        var bar = _world.Engine.Find("Loading Bar")!.GetComponent<Image>()!;
+        var fills = new List<float>();
+
+        for (var i = 0; i < 10 && Active == LoadingScene.Name; i++)
+        {
+            _world.Step();
+            fills.Add(bar.FillAmount);
+        }
+
+        Assert.Equal(MainMenuScene.LevelName, Active);
+        Assert.Contains(fills, x => x is > 0f and < 1f);
+    }
+
+    [Fact]
+    public void PlayStoresTheChosenModesAndTheLevelThenLoadsThroughTheLoadingScene()
+    {
+        _world.Engine.Scenes.LoadNow(MainMenuScene.Name);
+        _world.Step();
+
+        Click("Difficulty Hard");
+        Click("Enemy Two enemies");
+        Assert.Equal((2, 1), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
+        Click("Play");
+
+        Assert.Equal(LoadingScene.Name, Active);
+        Assert.Equal(MainMenuScene.LevelName, _world.Prefs.GetString(PrefsKeys.GameLevel));
+        Assert.Equal((2, 1), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
+        _world.Step(10);
+        Assert.Equal(MainMenuScene.LevelName, Active);
+    }
+
+    [Fact]
+    public void PlayWithoutAChoiceStoresTheFirstModes()
+    {
+        _world.Engine.Scenes.LoadNow(MainMenuScene.Name);
+        _world.Step();
+
+        Click("Play");
+
+        Assert.Equal(LoadingScene.Name, Active);
+        Assert.True(_world.Prefs.HasKey(PrefsKeys.GameDifficulty) && _world.Prefs.HasKey(PrefsKeys.EnemyMode));
+        Assert.Equal((0, 0), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
+    }
+
+    [Theory]
+    [InlineData(1, true, "You Collect 3 Pictures!", "+ 300", "800 XP")]
+    [InlineData(0, false, "", "", "500 XP")]
+    public void TheMenuShowsAndCreditsTheLastResultOnce(int returnFromGame, bool shown, string collected, string plus, string total)
+    {
+        _world.Prefs.SetInt(PrefsKeys.Xp, 500);
+        _world.Prefs.SetInt(PrefsKeys.ReturnFromGame, returnFromGame);
+        _world.Prefs.SetInt(PrefsKeys.CollectedPictures, 3);
+        _world.Prefs.SetInt(PrefsKeys.PlusXp, 300);
+
+        var menu = OpenMenu();
+
+        Assert.Equal(shown, menu.m_resultWindow!.ActiveSelf);
+        Assert.Equal((collected, plus, total), (menu.m_collectedPicturesText!.Text, menu.m_plusXpText!.Text, menu.m_xpText!.Text));
+        Assert.Equal(0, _world.Prefs.GetInt(PrefsKeys.ReturnFromGame));
+
+        // Opened again, the menu has nothing left to credit.
+        menu = OpenMenu();
+        Assert.False(menu.m_resultWindow!.ActiveSelf);
+        Assert.Equal(shown ? "800 XP" : "500 XP", menu.m_xpText!.Text);
+    }
+
+    private MenuPlaceholder OpenMenu()
+    {
+        _world.Engine.Scenes.LoadNow(MainMenuScene.Name);
+        return _world.Engine.FindObjectOfType<MenuPlaceholder>()!;
+    }
+
+    private void Click(string name)
+    {
+        var centre = _world.Engine.Find(name)!.GetComponent<UiRect>()!.ScreenRect.Center;
+        var events = EventSystem.Of(_world.Engine);
+        events.Submit(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
+        _world.Step();
+        events.Submit(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
+        _world.Step();
+    }
+
+    private static IEnumerable<float> Staged(SceneBuilder b)
+    {
+        b.Create("Level content");
+        yield return 0.5f;
+        yield return 1f;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Content.Tests.Hud;
+
+/// <summary>
+/// Sits beside the controller and has its control operations, so an authored callback aimed at the
+/// controller's object is seen here with the argument it carried.
+/// </summary>
+internal sealed class OperationRecorder : Component
+{
+    public List<string> Calls { get; } = [];
+
+    public void PauseGame() => Calls.Add("PauseGame");
+
+    public void SetEnemyEyes() => Calls.Add("SetEnemyEyes");
+
+    public void SkipCutscene() => Calls.Add("SkipCutscene");
+
+    public void SetSecurityCameras() => Calls.Add("SetSecurityCameras");
+
+    public void ConfigureApply() => Calls.Add("ConfigureApply");
+
+    public void SetSecurityCamerasChange(int direction) => Calls.Add("SetSecurityCamerasChange(" + direction.ToString(CultureInfo.InvariantCulture) + ")");
+
+    public void MainMenuExit(int exitType) => Calls.Add("MainMenuExit(" + exitType.ToString(CultureInfo.InvariantCulture) + ")");
+}

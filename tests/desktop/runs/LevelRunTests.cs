@@ -1,0 +1,96 @@
+// Whole runs of Easy Room through the program's headless host: the saved scripts replay to a win and to a
+// death, and the test player can still win and die today (its scripts are what gets saved). After a change
+// to the level or the rules, `STILLHOUSE_WRITE_RUNS=1 dotnet test tests/desktop --filter LevelRunTests`
+// writes the scripts anew.
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Stillhouse.Content;
+using Stillhouse.Content.Levels;
+using Stillhouse.Desktop.Host;
+
+namespace Stillhouse.Desktop.Tests.Runs;
+
+public class LevelRunTests
+{
+    private const string Scene = "Easy Room";
+
+    // Seeds whose spawns and patrols the saved scripts were made with.
+    private const ulong WinSeed = 3;
+    private const ulong KillSeed = 2;
+    private const int FrameLimit = 60 * 60 * 6;
+
+    // The walk-through plays the enemy mode with nobody in the house; the death plays the default mode.
+    private const string AloneMode = "{ \"EnemyMode\": { \"int\": 2 } }";
+
+    public static TheoryData<string, ulong, string, int> SavedRuns => new()
+    {
+        { "easy-room-win.input", WinSeed, "win", 5 },
+        { "easy-room-killed.input", KillSeed, "gameOver", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedRuns))]
+    public void SavedScriptReplaysToItsEnd(string script, ulong seed, string panel, int pictures)
+    {
+        using var folder = new TempFolder();
+        Prepare(folder, hunt: panel != "win");
+        var options = new Options
+        {
+            Headless = true, Scene = Scene, Seed = seed, DataDir = folder.Path, Frames = FrameLimit,
+            InputFile = Path.Combine(AppContext.BaseDirectory, "runs", script), StateFile = folder.File("state.json"),
+        };
+
+        var (session, error) = GameSession.Open(options);
+        Assert.True(session is not null, error);
+        using (session)
+        {
+            HeadlessLoop.Run(session);
+        }
+
+        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        var root = state.RootElement;
+        var panels = root.GetProperty("panels").EnumerateArray().Select(p => p.GetString()).ToList();
+        Assert.True(panels.Contains(panel), $"panels shown at frame {root.GetProperty("frame")}: {string.Join(", ", panels)}");
+        Assert.True(root.GetProperty("frame").GetInt32() < FrameLimit, "the script ran out of frames before its quit line");
+        Assert.Equal(pictures, root.GetProperty("counters").GetProperty("pictures").GetInt32());
+        Assert.True(root.GetProperty("player").GetProperty("lockedByDying").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData(false, WinSeed, "won", "easy-room-win.input")]
+    [InlineData(true, KillSeed, "killed", "easy-room-killed.input")]
+    public void TestPlayerFinishesTheLevel(bool hunt, ulong seed, string outcome, string script)
+    {
+        using var folder = new TempFolder();
+        Prepare(folder, hunt);
+        var (session, error) = GameSession.Open(new Options { Headless = true, Scene = Scene, Seed = seed, DataDir = folder.Path });
+        Assert.True(session is not null, error);
+        using (session)
+        {
+            var parsed = LevelParser.Parse(File.ReadAllText(LevelFiles.Plan("easy-room")), File.ReadAllText(LevelFiles.EasyRoom), "easy-room.plan", "easy-room.level");
+            var pilot = new Autopilot(session.Engine, parsed.Level, hunt);
+            session.Engine.AddSystem(pilot);
+            while (!pilot.Finished && session.FramesRun < FrameLimit)
+            {
+                session.Step(HeadlessLoop.Step, HeadlessLoop.Step);
+            }
+
+            Assert.True(pilot.Finished, $"still {pilot.Status} after {session.FramesRun} frames");
+            Assert.Equal(outcome, pilot.Status);
+            if (Environment.GetEnvironmentVariable("STILLHOUSE_WRITE_RUNS") == "1")
+            {
+                File.WriteAllText(Path.Combine(SourceFolder(), script), pilot.Script());
+            }
+        }
+    }
+
+    private static void Prepare(TempFolder folder, bool hunt)
+    {
+        if (!hunt)
+        {
+            File.WriteAllText(folder.File("preferences.json"), AloneMode);
+        }
+    }
+
+    private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
+}

@@ -1,0 +1,117 @@
+// Routes over a level plan's cells for the test player: breadth-first over walkable cells, eight ways
+// without cutting corners, with cells the caller calls closed (shut doors) left out.
+using System.Numerics;
+using Stillhouse.Content.Levels;
+
+namespace Stillhouse.Desktop.Tests.Runs;
+
+/// <summary>Shortest cell routes over a plan.</summary>
+internal sealed class PlanRoute(LevelGrid grid, float cellSize)
+{
+    private static readonly (int Dx, int Dz)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
+
+    /// <summary>The cell a world position lies in.</summary>
+    public (int Column, int Row) CellOf(Vector3 p) =>
+        ((int)MathF.Floor(p.X / cellSize), grid.Height - 1 - (int)MathF.Floor(p.Z / cellSize));
+
+    /// <summary>The walkable cell nearest to a position: its own, or one around it (for things on walls and furniture).</summary>
+    public (int Column, int Row) StandCell(Vector3 p)
+    {
+        var own = CellOf(p);
+        if (grid.Walkable(own.Column, own.Row))
+        {
+            return own;
+        }
+
+        var best = own;
+        var bestDistance = float.MaxValue;
+        for (var dz = -2; dz <= 2; dz++)
+        {
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                var c = (own.Column + dx, own.Row + dz);
+                var d = Vector3.Distance(Centre(c), new Vector3(p.X, 0f, p.Z));
+                if (grid.Walkable(c.Item1, c.Item2) && d < bestDistance)
+                {
+                    best = c;
+                    bestDistance = d;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The centre of a cell on the floor.</summary>
+    public Vector3 Centre((int Column, int Row) c) => grid.CellCentre(c.Column, c.Row, cellSize);
+
+    /// <summary>The cells from start to goal, both included; empty when the goal cannot be reached.</summary>
+    public List<(int Column, int Row)> Find((int Column, int Row) start, (int Column, int Row) goal, Func<(int Column, int Row), bool> closed)
+    {
+        var from = new Dictionary<(int, int), (int, int)> { [start] = start };
+        var queue = new Queue<(int Column, int Row)>();
+        queue.Enqueue(start);
+        while (queue.Count > 0)
+        {
+            var c = queue.Dequeue();
+            if (c == goal)
+            {
+                break;
+            }
+
+            foreach (var (dx, dz) in Steps)
+            {
+                var n = (c.Column + dx, c.Row + dz);
+                var open = Open(n, goal, closed) && (dx == 0 || dz == 0 || (Open((c.Column + dx, c.Row), goal, closed) && Open((c.Column, c.Row + dz), goal, closed)));
+                if (open && from.TryAdd(n, c))
+                {
+                    queue.Enqueue(n);
+                }
+            }
+        }
+
+        var route = new List<(int Column, int Row)>();
+        if (!from.ContainsKey(goal))
+        {
+            return route;
+        }
+
+        for (var c = goal; c != start; c = from[c])
+        {
+            route.Add(c);
+        }
+
+        route.Add(start);
+        route.Reverse();
+        return route;
+    }
+
+    /// <summary>Every cell reachable from the start, nearest first.</summary>
+    public List<(int Column, int Row)> Flood((int Column, int Row) start, Func<(int Column, int Row), bool> closed)
+    {
+        var seen = new HashSet<(int, int)> { start };
+        var order = new List<(int Column, int Row)> { start };
+        for (var i = 0; i < order.Count; i++)
+        {
+            var c = order[i];
+            foreach (var (dx, dz) in Steps)
+            {
+                (int Column, int Row) n = (c.Column + dx, c.Row + dz);
+                if (dx != 0 && dz != 0)
+                {
+                    continue;
+                }
+
+                if (grid.Walkable(n.Column, n.Row) && !closed(n) && seen.Add(n))
+                {
+                    order.Add(n);
+                }
+            }
+        }
+
+        return order;
+    }
+
+    private bool Open((int Column, int Row) c, (int Column, int Row) goal, Func<(int Column, int Row), bool> closed) =>
+        c == goal || (grid.Walkable(c.Column, c.Row) && !closed(c));
+}
