@@ -166,6 +166,9 @@ public static class EnemyFigure
 
         var view = FigureParts.Joint(head, HeadCameraName, new Vector3(0f, 0.19f, 0.11f));
         view.Add(new Camera { FieldOfView = 70f, Near = 0.05f, Far = 60f, Depth = 1f });
+
+        // What the enemy sees is lit by its own pale stare, since the player's torch is out of the picture then.
+        view.Add(new Light { Kind = LightKind.Spot, Color = new Color(1f, 0.82f, 0.78f), Intensity = 1.8f, Range = 12f, SpotAngle = 75f });
         view.SetActive(false);
     }
 

@@ -98,7 +98,8 @@ internal static class WindowLoop
             }
             else
             {
-                session.Step(MathF.Min(real, MaxFrameTime), real);
+                // A replayed script steps by the headless run's fixed frame time, so it plays out the same here.
+                session.Step(session.Script is null ? MathF.Min(real, MaxFrameTime) : HeadlessLoop.Step, real);
             }
 
             Raylib.BeginDrawing();

@@ -35,7 +35,7 @@ public class EasyRoomBuildTests
         var (_, index) = EasyRoom.Open();
         var c = index.Controll!;
 
-        Assert.Equal((5, 0, 5f, 2f, 0.05f), (c.m_needPicturesCount, c.m_eyesCount, c.m_maxWatchTime, c.m_TipShowTime, c.m_printSpeed));
+        Assert.Equal((5, 1, 5f, 2f, 0.05f), (c.m_needPicturesCount, c.m_eyesCount, c.m_maxWatchTime, c.m_TipShowTime, c.m_printSpeed));
         Assert.Equal(("Loading", "MainMenu", false), (c.m_loadingSceneName, c.m_mainMenuSceneName, c.m_mobileTouchInput));
         Assert.StartsWith("The car stops in front of the old house.\nNobody", c.m_cutsceneText, StringComparison.Ordinal);
         Assert.NotEmpty(c.m_printSound);
