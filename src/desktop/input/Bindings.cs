@@ -20,6 +20,9 @@ internal static class Bindings
     /// </summary>
     public const MouseButton PointerButton = MouseButton.Left;
 
+    /// <summary>Frees the captured cursor without pausing, to drag an item out of the inventory.</summary>
+    public const KeyboardKey FreeCursorKey = KeyboardKey.Tab;
+
     /// <summary>The virtual axes the devices write.</summary>
     public static readonly string[] AxisNames = ["Horizontal", "Vertical", "Mouse X", "Mouse Y"];
 

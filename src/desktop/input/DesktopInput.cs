@@ -51,7 +51,7 @@ internal sealed class DesktopInput : IFrameSystem
     private void UpdateCapture(Engine engine)
     {
         var focused = Raylib.IsWindowFocused();
-        if (CursorCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || !focused || PointerOwnership.InterfaceWantsPointer(engine)))
+        if (CursorCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(Bindings.FreeCursorKey) || !focused || PointerOwnership.InterfaceWantsPointer(engine)))
         {
             Raylib.EnableCursor();
             CursorCaptured = false;
