@@ -17,6 +17,19 @@ namespace Stillhouse.Desktop.Tests.Runs;
 /// <summary>Plays a level through input events and records them.</summary>
 internal sealed class Autopilot : IFrameSystem
 {
+    /// <summary>What the test player is after.</summary>
+    public enum Goal
+    {
+        /// <summary>Every picture, to win.</summary>
+        Pictures,
+
+        /// <summary>The nearest enemy, to be caught.</summary>
+        Enemy,
+
+        /// <summary>The security computer, to watch the cameras.</summary>
+        Cameras,
+    }
+
     private const float ReachCell = 0.3f;
     private const float ReachPicture = 1.2f;
     private const float ReachDoor = 1.5f;
@@ -24,6 +37,7 @@ internal sealed class Autopilot : IFrameSystem
 
     private readonly Engine _engine;
     private readonly bool _hunt;
+    private readonly Goal _goal;
     private readonly PlanRoute _route;
     private readonly int _firstFrame;
     private readonly Dictionary<string, float> _axes = [];
@@ -41,11 +55,12 @@ internal sealed class Autopilot : IFrameSystem
     private int _stuckSince;
     private int _idleSince = -1;
 
-    /// <summary>Plays the level of the engine's active scene; hunts the enemy when <paramref name="hunt"/> is set.</summary>
-    public Autopilot(Engine engine, LevelData level, bool hunt)
+    /// <summary>Plays the level of the engine's active scene for the goal.</summary>
+    public Autopilot(Engine engine, LevelData level, Goal goal)
     {
         _engine = engine;
-        _hunt = hunt;
+        _goal = goal;
+        _hunt = goal == Goal.Enemy;
         _route = new PlanRoute(level.Grid, level.Info.CellSize);
         _firstFrame = engine.Time.FrameCount + 1;
     }
@@ -68,7 +83,15 @@ internal sealed class Autopilot : IFrameSystem
     /// <summary>The script of the run so far.</summary>
     public string Script()
     {
-        var lines = new List<string> { _hunt ? "# Easy Room: the player walks into the enemy and is killed." : "# Easy Room: the player collects every picture and wins." };
+        var lines = new List<string>
+        {
+            _goal switch
+            {
+                Goal.Enemy => "# Easy Room: the player walks into the enemy and is killed.",
+                Goal.Cameras => "# Easy Room: the player walks to the security computer and watches the cameras.",
+                _ => "# Easy Room: the player collects every picture and wins.",
+            },
+        };
         foreach (var e in Events)
         {
             lines.Add(InputScript.Format(e));
@@ -100,9 +123,9 @@ internal sealed class Autopilot : IFrameSystem
             return;
         }
 
-        if (level.gameWinPanel is { ActiveInHierarchy: true } || level.gameOverPanel is { ActiveInHierarchy: true })
+        if (level.gameWinPanel is { ActiveInHierarchy: true } || level.gameOverPanel is { ActiveInHierarchy: true } || (_goal == Goal.Cameras && level.m_isOnSecurityCamerasView))
         {
-            Status = level.gameWinPanel is { ActiveInHierarchy: true } ? "won" : "killed";
+            Status = level.m_isOnSecurityCamerasView ? "watching" : level.gameWinPanel is { ActiveInHierarchy: true } ? "won" : "killed";
             Stop();
             _endFrame = _frame + 30;
             return;
@@ -170,7 +193,12 @@ internal sealed class Autopilot : IFrameSystem
         {
             // Plans are made now and then: the doors' states, the nearest target and the route to it.
             FindClosedCells(level, body.Position);
-            _target = _hunt ? NearestEnemy(level, body.Position) : UnusedSwitch(body.Position) ?? NearestPicture(body.Position);
+            _target = _goal switch
+            {
+                Goal.Enemy => NearestEnemy(level, body.Position),
+                Goal.Cameras => _engine.FindObjectOfType<SecurityComputer>()?.SceneObject,
+                _ => UnusedSwitch(body.Position) ?? NearestPicture(body.Position),
+            };
             _path = _target is null ? [] : _route.Find(_route.CellOf(body.Position), _route.StandCell(_target.Transform.Position), _closed.Contains);
             _replanAt = _frame + (_hunt ? 45 : 15);
 

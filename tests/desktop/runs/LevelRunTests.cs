@@ -1,5 +1,6 @@
-// Whole runs of Easy Room through the program's headless host: the saved scripts replay to a win and to a
-// death, and the test player can still win and die today (its scripts are what gets saved). After a change
+// Whole runs of Easy Room through the program's headless host: the saved scripts replay to a win, to a
+// death and to the security cameras, and the test player can still do all three today (its scripts are
+// what gets saved). After a change
 // to the level or the rules, `STILLHOUSE_WRITE_RUNS=1 dotnet test tests/desktop --filter LevelRunTests`
 // writes the scripts anew.
 using System.Runtime.CompilerServices;
@@ -22,18 +23,19 @@ public class LevelRunTests
     // The walk-through plays the enemy mode with nobody in the house; the death plays the default mode.
     private const string AloneMode = "{ \"EnemyMode\": { \"int\": 2 } }";
 
-    public static TheoryData<string, ulong, string, int> SavedRuns => new()
+    public static TheoryData<string, ulong, string, int, bool> SavedRuns => new()
     {
-        { "easy-room-win.input", WinSeed, "win", 5 },
-        { "easy-room-killed.input", KillSeed, "gameOver", 0 },
+        { "easy-room-win.input", WinSeed, "win", 5, true },
+        { "easy-room-killed.input", KillSeed, "gameOver", 0, true },
+        { "easy-room-cameras.input", WinSeed, "securityCameras", 0, false },
     };
 
     [Theory]
     [MemberData(nameof(SavedRuns))]
-    public void SavedScriptReplaysToItsEnd(string script, ulong seed, string panel, int pictures)
+    public void SavedScriptReplaysToItsEnd(string script, ulong seed, string panel, int pictures, bool over)
     {
         using var folder = new TempFolder();
-        Prepare(folder, hunt: panel != "win");
+        Prepare(folder, hunt: panel == "gameOver");
         var options = new Options
         {
             Headless = true, Scene = Scene, Seed = seed, DataDir = folder.Path, Frames = FrameLimit,
@@ -53,22 +55,24 @@ public class LevelRunTests
         Assert.True(panels.Contains(panel), $"panels shown at frame {root.GetProperty("frame")}: {string.Join(", ", panels)}");
         Assert.True(root.GetProperty("frame").GetInt32() < FrameLimit, "the script ran out of frames before its quit line");
         Assert.Equal(pictures, root.GetProperty("counters").GetProperty("pictures").GetInt32());
-        Assert.True(root.GetProperty("player").GetProperty("lockedByDying").GetBoolean());
+        Assert.Equal(over, root.GetProperty("player").GetProperty("lockedByDying").GetBoolean());
+        Assert.True(root.GetProperty("player").GetProperty("locked").GetBoolean());
     }
 
     [Theory]
-    [InlineData(false, WinSeed, "won", "easy-room-win.input")]
-    [InlineData(true, KillSeed, "killed", "easy-room-killed.input")]
-    public void TestPlayerFinishesTheLevel(bool hunt, ulong seed, string outcome, string script)
+    [InlineData(Autopilot.Goal.Pictures, WinSeed, "won", "easy-room-win.input")]
+    [InlineData(Autopilot.Goal.Enemy, KillSeed, "killed", "easy-room-killed.input")]
+    [InlineData(Autopilot.Goal.Cameras, WinSeed, "watching", "easy-room-cameras.input")]
+    internal void TestPlayerFinishesTheLevel(Autopilot.Goal goal, ulong seed, string outcome, string script)
     {
         using var folder = new TempFolder();
-        Prepare(folder, hunt);
+        Prepare(folder, hunt: goal == Autopilot.Goal.Enemy);
         var (session, error) = GameSession.Open(new Options { Headless = true, Scene = Scene, Seed = seed, DataDir = folder.Path });
         Assert.True(session is not null, error);
         using (session)
         {
             var parsed = LevelParser.Parse(File.ReadAllText(LevelFiles.Plan("easy-room")), File.ReadAllText(LevelFiles.EasyRoom), "easy-room.plan", "easy-room.level");
-            var pilot = new Autopilot(session.Engine, parsed.Level, hunt);
+            var pilot = new Autopilot(session.Engine, parsed.Level, goal);
             session.Engine.AddSystem(pilot);
             while (!pilot.Finished && session.FramesRun < FrameLimit)
             {
