@@ -127,18 +127,33 @@ public sealed class UiRect : Component
     }
 
     /// <summary>
-    /// Moves the widget under another parent. Keeping its screen position puts its pivot back where it was
-    /// on screen (its size delta is kept, so a stretched widget takes its span from the new parent).
+    /// Moves the widget under another parent. Keeping its screen position leaves it where and as large as it
+    /// was on screen: the pivot goes back to its screen point and the size delta is set anew, so a widget
+    /// stretched over its old parent does not take its span from the new one.
     /// </summary>
     public void SetParent(Transform? parent, bool keepScreenPosition = true)
     {
-        var before = Vector2.Zero;
-        var had = keepScreenPosition && TryLocalToScreen(Vector2.Zero, out before);
-        Transform.SetParent(parent, worldPositionStays: keepScreenPosition);
-        if (had)
+        var pivot = Vector2.Zero;
+        var size = Vector2.Zero;
+        var had = keepScreenPosition && TryLocalToScreen(Vector2.Zero, out pivot);
+        if (had && TryPlace(SceneObject, out var before, out _))
         {
-            SetScreenPosition(before);
+            size = new Vector2(before.Local.Width, before.Local.Height) * before.Scale;
         }
+
+        Transform.SetParent(parent, worldPositionStays: keepScreenPosition);
+        if (!had || parent is null || !TryPlace(parent.SceneObject, out var pp, out _))
+        {
+            return;
+        }
+
+        var scale = pp.Scale * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        if (MathF.Abs(scale.X) > 1e-6f && MathF.Abs(scale.Y) > 1e-6f)
+        {
+            SizeDelta = (size / scale) - (pp.Local.PointAt(AnchorMax) - pp.Local.PointAt(AnchorMin));
+        }
+
+        SetScreenPosition(pivot);
     }
 
     // The pivot's place in the parent's local rectangle before the anchored position is added.

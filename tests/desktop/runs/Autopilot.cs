@@ -54,6 +54,8 @@ internal sealed class Autopilot : IFrameSystem
     private Vector3 _lastPosition;
     private int _stuckSince;
     private int _idleSince = -1;
+    private int _dragStage;
+    private Vector2 _dragFrom;
 
     /// <summary>Plays the level of the engine's active scene for the goal.</summary>
     public Autopilot(Engine engine, LevelData level, Goal goal)
@@ -137,6 +139,12 @@ internal sealed class Autopilot : IFrameSystem
             return;
         }
 
+        if (_dragStage > 0)
+        {
+            Drag();
+            return;
+        }
+
         if (interact.m_readPaper || interact.m_takeItem)
         {
             Status = "reading";
@@ -197,7 +205,7 @@ internal sealed class Autopilot : IFrameSystem
             {
                 Goal.Enemy => NearestEnemy(level, body.Position),
                 Goal.Cameras => _engine.FindObjectOfType<SecurityComputer>()?.SceneObject,
-                _ => UnusedSwitch(body.Position) ?? NearestPicture(body.Position),
+                _ => UnusedSwitch(body.Position) ?? NearestPicture(body.Position) ?? KeyWork(level, body.Position),
             };
             _path = _target is null ? [] : _route.Find(_route.CellOf(body.Position), _route.StandCell(_target.Transform.Position), _closed.Contains);
             _replanAt = _frame + (_hunt ? 45 : 15);
@@ -228,7 +236,22 @@ internal sealed class Autopilot : IFrameSystem
         }
 
         var flat = Flat(target.Transform.Position - body.Position);
-        if (!_hunt && flat.Length() < ReachPicture)
+        if (target.GetComponent<AutomaticDoor>() is { } locked)
+        {
+            if (flat.Length() < ReachDoor)
+            {
+                // Before the locked door with its key: aim at it, then drag the key's icon onto the crosshair.
+                Status = "using the key";
+                if (Aim(body, camera, AimPoint(target), interact, target, press: false) && KeyIcon(level, locked.m_keyId) is { } icon)
+                {
+                    _dragFrom = icon;
+                    _dragStage = 1;
+                }
+
+                return;
+            }
+        }
+        else if (!_hunt && flat.Length() < ReachPicture)
         {
             Status = $"aiming at {target.Name}";
             if (Aim(body, camera, AimPoint(target), interact, target) && target.GetComponent<InteractObject>() is not null)
@@ -294,8 +317,8 @@ internal sealed class Autopilot : IFrameSystem
         }
     }
 
-    // Turns the crosshair onto the point; presses "Interact" once it rests on the target, and says so.
-    private bool Aim(Transform body, Transform camera, Vector3 point, Interact interact, SceneObject target)
+    // Turns the crosshair onto the point; once it rests on the target, presses "Interact" (unless told not to) and says so.
+    private bool Aim(Transform body, Transform camera, Vector3 point, Interact interact, SceneObject target, bool press = true)
     {
         SetAxis("Vertical", 0f);
         SetAxis("Horizontal", 0f);
@@ -309,9 +332,13 @@ internal sealed class Autopilot : IFrameSystem
         {
             SetAxis("Mouse X", 0f);
             SetAxis("Mouse Y", 0f);
-            Emit(InputEvent.Press(_frame, "Interact"));
-            _held.Add("Interact");
-            _waitUntil = _frame + 40;
+            if (press)
+            {
+                Emit(InputEvent.Press(_frame, "Interact"));
+                _held.Add("Interact");
+                _waitUntil = _frame + 40;
+            }
+
             return true;
         }
 
@@ -353,6 +380,75 @@ internal sealed class Autopilot : IFrameSystem
     {
         var collider = target.GetComponentInChildren<Collider>();
         return collider is not null && collider.TryGetBounds(out var min, out var max) ? (min + max) / 2f : target.Transform.Position;
+    }
+
+    // Drags from the icon to the crosshair over a few frames and lets go there, then waits for the door.
+    private void Drag()
+    {
+        Status = "dragging the key";
+        var centre = new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f);
+        var (at, phase) = _dragStage switch
+        {
+            1 => (_dragFrom, PointerPhase.Move),
+            2 => (_dragFrom, PointerPhase.Down),
+            3 => (Vector2.Lerp(_dragFrom, centre, 0.5f), PointerPhase.Move),
+            4 => (centre, PointerPhase.Move),
+            _ => (centre, PointerPhase.Up),
+        };
+        Emit(InputEvent.PointerAt(_frame, MathF.Round(at.X), MathF.Round(at.Y), phase));
+        _dragStage = phase == PointerPhase.Up ? 0 : _dragStage + 1;
+        if (_dragStage == 0)
+        {
+            // The door unlocks a second after the key is used.
+            _waitUntil = _frame + 90;
+            _replanAt = _waitUntil;
+        }
+    }
+
+    // With pictures left behind a locked door: its key if the inventory lacks it, else the door itself.
+    private SceneObject? KeyWork(GameControll level, Vector3 from)
+    {
+        if (_engine.FindObjectsOfType<PicturePaper>().Count == 0)
+        {
+            return null;
+        }
+
+        foreach (var door in _engine.FindObjectsOfType<AutomaticDoor>())
+        {
+            if (!door.m_locked || door.m_keyId < 0)
+            {
+                continue;
+            }
+
+            if (KeyIcon(level, door.m_keyId) is not null)
+            {
+                return door.SceneObject;
+            }
+
+            foreach (var item in _engine.FindObjectsOfType<Item>())
+            {
+                if (item.itemID == door.m_keyId && _route.Find(_route.CellOf(from), _route.StandCell(item.Transform.Position), _closed.Contains).Count > 0)
+                {
+                    return item.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // Where the inventory shows the icon of an item, or null when none is held.
+    private static Vector2? KeyIcon(GameControll level, int itemId)
+    {
+        foreach (var slot in level.inventory?.m_slots ?? [])
+        {
+            if (slot.m_itemID == itemId && slot.SceneObject.GetComponentInChildren<ItemDrag>()?.SceneObject.GetComponent<UiRect>() is { } rect)
+            {
+                return rect.ScreenRect.Center;
+            }
+        }
+
+        return null;
     }
 
     // Switches that want no item (the fuse box) are used once, before the pictures: they open the way.

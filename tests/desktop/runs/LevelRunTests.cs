@@ -16,7 +16,7 @@ public class LevelRunTests
     private const string Scene = "Easy Room";
 
     // Seeds whose spawns and patrols the saved scripts were made with.
-    private const ulong WinSeed = 3;
+    private const ulong WinSeed = 1;
     private const ulong KillSeed = 2;
     private const int FrameLimit = 60 * 60 * 6;
 

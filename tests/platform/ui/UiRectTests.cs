@@ -93,4 +93,29 @@ public class UiRectTests
         Assert.True(icon.SetScreenPosition(new Vector2(100, 50)));
         Assert.Equal(new Rect(70, 20, 60, 60), icon.ScreenRect);
     }
+
+    [Fact]
+    public void AStretchedWidgetMovedUnderAWiderParentKeepsItsSizeOnScreen()
+    {
+        UiRect icon = null!;
+        SceneObject slot = null!;
+        SceneObject panel = null!;
+        _world.Load("Ui", b =>
+        {
+            var canvas = Canvas(b);
+            slot = Rect(canvas, "slot", new Rect(600, 500, 80, 80));
+            panel = Rect(canvas, "panel", new Rect(0, 0, 1280, 720));
+            icon = Rect(slot, "icon", new Rect(0, 0, 60, 60)).GetComponent<UiRect>()!;
+            icon.Stretch(new Vector2(-16f, -16f));
+        });
+        Assert.Equal(new Rect(608, 508, 64, 64), icon.ScreenRect);
+
+        icon.SetParent(panel.Transform);
+        Assert.Equal(new Rect(608, 508, 64, 64), icon.ScreenRect);
+
+        // Back in the slot it fills the slot as before.
+        icon.SetParent(slot.Transform);
+        Assert.Equal(new Rect(608, 508, 64, 64), icon.ScreenRect);
+        Assert.Equal(new Vector2(-16f, -16f), icon.SizeDelta);
+    }
 }
