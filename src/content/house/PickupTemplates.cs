@@ -48,7 +48,7 @@ public static class PickupTemplates
             .Add(AnimationTrack.EulerRotation(visual.Name, (0f, lying), (0.4f, lying + new Vector3(0f, 0f, 4f)), (1f, lying + new Vector3(0f, 0f, -3f)), (1.5f, lying))));
         root.Add(new PicturePaper
         {
-            m_pictureEffectType = (PicturePaper.effectType)(int)picture.Effect,
+            m_pictureEffectType = picture.Effect,
             m_paperAnimation = clips,
             m_showAnimationName = ShowClip,
             m_readAnimationName = ReadClip,

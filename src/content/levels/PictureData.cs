@@ -1,4 +1,6 @@
 // A [picture] section: one picture paper the spawner may place, with its effect.
+using PictureEffect = Stillhouse.Game.Interaction.PicturePaper.effectType;
+
 namespace Stillhouse.Content.Levels;
 
 /// <summary>A picture paper; its index is its position among the [picture] sections.</summary>

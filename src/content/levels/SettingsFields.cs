@@ -1,5 +1,6 @@
 // Typed reads of one section's keys; a bad value is a problem at the value and the default is kept.
 using System.Globalization;
+using PictureEffect = Stillhouse.Game.Interaction.PicturePaper.effectType;
 
 namespace Stillhouse.Content.Levels;
 

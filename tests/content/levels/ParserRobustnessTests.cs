@@ -1,5 +1,6 @@
 using System.Text;
 using Stillhouse.Content.Levels;
+using Stillhouse.Game.Interaction;
 
 namespace Stillhouse.Content.Tests.Levels;
 
@@ -69,7 +70,7 @@ public class ParserRobustnessTests
         Assert.Empty(result.Problems);
         Assert.Equal(1.5f, result.Level.Info.CellSize);
         Assert.Equal("Room#2", result.Level.Info.Name);
-        Assert.Equal(PictureEffect.AddEyePills, result.Level.Pictures[0].Effect);
+        Assert.Equal(PicturePaper.effectType.AddEyePills, result.Level.Pictures[0].Effect);
         Assert.Equal("First line.\n\nThird line.", result.Level.CutsceneText);
     }
 

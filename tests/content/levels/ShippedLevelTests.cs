@@ -1,4 +1,5 @@
 using Stillhouse.Content.Levels;
+using Stillhouse.Game.Interaction;
 
 namespace Stillhouse.Content.Tests.Levels;
 
@@ -30,7 +31,7 @@ public class ShippedLevelTests
         Assert.Equal(2, level.EnemyModes.Single(m => m.Id == 1).Enemies.Count);
         Assert.Equal([0, 1, 2], level.Difficulties.Select(d => d.Id));
         Assert.Equal((-80f, 80f), (level.Difficulties[2].FovMin, level.Difficulties[2].FovMax));
-        Assert.Equal(Enum.GetValues<PictureEffect>().Order(), level.Pictures.Select(p => p.Effect).Distinct().Order());
+        Assert.Equal(Enum.GetValues<PicturePaper.effectType>().Order(), level.Pictures.Select(p => p.Effect).Distinct().Order());
         Assert.True(level.MarkersOf(MarkerKind.PictureSpawn).Count + level.MarkersOf(MarkerKind.PictureOrPillSpawn).Count >= 7);
         Assert.NotEmpty(level.MarkersOf(MarkerKind.PillSpawn));
         Assert.Equal("Eye pill", level.Items[0].Name);
