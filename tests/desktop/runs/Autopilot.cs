@@ -158,41 +158,33 @@ internal sealed class Autopilot : IFrameSystem
     // Waits a moment on the typed text, clicks the close button, then rests the pointer at the crosshair.
     private bool CloseCutscene(GameControll level)
     {
-        var centre = new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f);
-        switch (_cutsceneStage)
+        if (_cutsceneStage == 4)
         {
-            case 0 when _frame >= 90:
-                var button = level.m_cutscenePanel?.GetComponentInChildren<Button>();
-                if (button?.SceneObject.GetComponent<UiRect>() is not { } rect)
-                {
-                    Status = "no close button on the cutscene";
-                    return false;
-                }
-
-                var at = rect.ScreenRect.Center;
-                Emit(InputEvent.PointerAt(_frame, at.X, at.Y, PointerPhase.Move));
-                _cutsceneStage = 1;
-                return false;
-            case 1:
-                var r = level.m_cutscenePanel!.GetComponentInChildren<Button>()!.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center;
-                Emit(InputEvent.PointerAt(_frame, r.X, r.Y, PointerPhase.Down));
-                _cutsceneStage = 2;
-                return false;
-            case 2:
-                var u = level.m_cutscenePanel!.GetComponentInChildren<Button>()!.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center;
-                Emit(InputEvent.PointerAt(_frame, u.X, u.Y, PointerPhase.Up));
-                _cutsceneStage = 3;
-                return false;
-            case 3:
-                Emit(InputEvent.PointerAt(_frame, centre.X, centre.Y, PointerPhase.Move));
-                _cutsceneStage = 4;
-                return false;
-            case 4:
-                return true;
-            default:
-                Status = "reading the cutscene";
-                return false;
+            return true;
         }
+
+        Status = "reading the cutscene";
+        if (_frame < 90)
+        {
+            return false;
+        }
+
+        if (level.m_cutscenePanel?.GetComponentInChildren<Button>()?.SceneObject.GetComponent<UiRect>() is not { } button)
+        {
+            Status = "no close button on the cutscene";
+            return false;
+        }
+
+        var (at, phase) = _cutsceneStage switch
+        {
+            0 => (button.ScreenRect.Center, PointerPhase.Move),
+            1 => (button.ScreenRect.Center, PointerPhase.Down),
+            2 => (button.ScreenRect.Center, PointerPhase.Up),
+            _ => (new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f), PointerPhase.Move),
+        };
+        Emit(InputEvent.PointerAt(_frame, at.X, at.Y, phase));
+        _cutsceneStage++;
+        return false;
     }
 
     private void Play(GameControll level, Interact interact, Transform body, Transform? camera)
