@@ -275,7 +275,11 @@ public sealed class Interact : Component
 
     private EventSystem Events => _events ??= EventSystem.Of(Engine);
 
-    private void CastAt(Vector2 screenPoint, int dragID)
+    /// <summary>
+    /// The interaction ray through a screen point: the object it would hand to the dispatch (the rigid body's
+    /// object when the hit collider has one), or null when it hits nothing or nothing with the tag.
+    /// </summary>
+    public SceneObject? RaycastTarget(Vector2 screenPoint)
     {
         var camera = Camera.Main(Engine);
         if (camera is null)
@@ -286,14 +290,19 @@ public sealed class Interact : Component
                 Log.Write("Interact: no main camera to cast the interaction ray from.");
             }
 
-            return;
+            return null;
         }
 
         var (origin, direction) = camera.ScreenPointToRay(screenPoint);
-        if (PhysicsWorld.Of(Engine).Raycast(origin, direction, out var hit, rayDistance, interactLayers)
-            && hit.HitObject.Tag == interactTag)
+        return PhysicsWorld.Of(Engine).Raycast(origin, direction, out var hit, rayDistance, interactLayers)
+            && hit.HitObject.Tag == interactTag ? hit.HitObject : null;
+    }
+
+    private void CastAt(Vector2 screenPoint, int dragID)
+    {
+        if (RaycastTarget(screenPoint) is { } target)
         {
-            CheckRaycastedObject(hit.HitObject, dragID);
+            CheckRaycastedObject(target, dragID);
         }
     }
 

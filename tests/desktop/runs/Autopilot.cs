@@ -8,7 +8,6 @@ using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Physics;
-using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 
@@ -343,21 +342,11 @@ internal sealed class Autopilot : IFrameSystem
         return false;
     }
 
+    // Whether the game's own interaction ray through the crosshair lands on the target (or a part of it).
     private bool Hits(Interact interact, SceneObject target)
     {
-        var camera = Camera.Main(_engine);
-        if (camera is null)
-        {
-            return false;
-        }
-
-        var (origin, direction) = camera.ScreenPointToRay(new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f));
-        if (!PhysicsWorld.Of(_engine).Raycast(origin, direction, out var hit, interact.rayDistance, interact.interactLayers))
-        {
-            return false;
-        }
-
-        for (var t = hit.HitObject.Transform; t is not null; t = t.Parent)
+        var centre = new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f);
+        for (var t = interact.RaycastTarget(centre)?.Transform; t is not null; t = t.Parent)
         {
             if (t.SceneObject == target)
             {
