@@ -6,7 +6,7 @@ using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Desktop.Tests;
 
-/// <summary>The mouse's pointer events go into a run's recording so that a replay clicks in the same frame.</summary>
+/// <summary>The mouse's pointer events go into a run's recording so that a replay clicks in the same frame and ends in the same one.</summary>
 public class PointerRecordingTests
 {
     [Fact]
@@ -15,23 +15,28 @@ public class PointerRecordingTests
         using var folder = new TempFolder();
         var recording = folder.File("run.txt");
 
-        // The first run stands in for the window's mouse: it submits and records a click on the button.
+        // The first run stands in for the window's mouse: its source clicks the button.
         int recordedClick;
         var (first, error) = GameSession.Open(new Options { Headless = true, Frames = 12, Scene = InterfaceCheckScene.Name, DataDir = folder.Path, RecordFile = recording });
         Assert.True(first is not null, error);
         using (first)
         {
             var at = first.Engine.Find("Apply")!.GetComponent<UiRect>()!.ScreenRect.Center;
-            first.Engine.AddSystem(new MouseAt(first, (4, new PointerEvent(at.X, at.Y, PointerPhase.Down)), (6, new PointerEvent(at.X, at.Y, PointerPhase.Up))));
+            first.Engine.Source = new MouseAt((4, new PointerEvent(at.X, at.Y, PointerPhase.Down)), (6, new PointerEvent(at.X, at.Y, PointerPhase.Up)));
             recordedClick = ClickFrame(first);
+            first.Finish();
         }
 
-        Assert.Contains(" pointer ", File.ReadAllText(recording));
-        var (replay, replayError) = GameSession.Open(new Options { Headless = true, Frames = 12, Scene = InterfaceCheckScene.Name, DataDir = folder.Path, InputFile = recording });
+        Assert.Contains("4 pointer ", File.ReadAllText(recording));
+        Assert.EndsWith("11 quit\n", File.ReadAllText(recording));
+
+        // No frame limit: the recording's own end stops the replay.
+        var (replay, replayError) = GameSession.Open(new Options { Headless = true, Scene = InterfaceCheckScene.Name, DataDir = folder.Path, InputFile = recording });
         Assert.True(replay is not null, replayError);
         using (replay)
         {
             Assert.Equal(recordedClick, ClickFrame(replay));
+            Assert.Equal(12, replay.FramesRun);
         }
     }
 
@@ -48,25 +53,18 @@ public class PointerRecordingTests
         return clickedAt;
     }
 
-    /// <summary>Plays pointer events at given input-stage frames (0 the first), as the desktop's pointer input does.</summary>
-    private sealed class MouseAt(GameSession session, params (int Frame, PointerEvent Event)[] events) : IFrameSystem
+    /// <summary>Gives pointer events of the mouse in given frames (0 the first), as the desktop's devices do.</summary>
+    private sealed class MouseAt(params (int Frame, PointerEvent Event)[] events) : IInputSource
     {
-        private int _frame;
-
-        public FrameStage Stage => FrameStage.Input;
-
-        public void Run(Engine engine)
+        public void Fill(Engine engine, FrameInput input)
         {
             foreach (var (frame, e) in events)
             {
-                if (frame == _frame)
+                if (frame == engine.Time.FrameCount)
                 {
-                    EventSystem.Of(engine).Submit(e);
-                    session.RecordPointer(e);
+                    input.Pointers.Add(new PointerInput(0, e));
                 }
             }
-
-            _frame++;
         }
     }
 }

@@ -50,19 +50,17 @@ public class PointerTrackerTests
     }
 
     [Fact]
-    public void CapturedPointerRestsAtTheParkPointAndFollowsItOnAResize()
+    public void CapturedPointerRestsOffTheScreenNotAtTheCrosshair()
     {
-        _tracker.ParkAt = new Vector2(640, 360);
         var frames = new List<string>
         {
             Mouse(100, 100, down: false),
-            Mouse(300, 100, down: false, captured: true), // parked where the crosshair is
+            Mouse(640, 360, down: false, captured: true), // parked over nothing, wherever the cursor was locked
             Mouse(500, 100, down: false, captured: true), // looking around moves no pointer
-            Park(800, 450),                               // the window grew
             Mouse(20, 30, down: false),                   // freed: back at the cursor
         };
 
-        Assert.Equal(["0 move 100,100", "0 move 640,360", "", "0 move 800,450", "0 move 20,30"], frames);
+        Assert.Equal(["0 move 100,100", "0 move -1,-1", "", "0 move 20,30"], frames);
     }
 
     [Fact]
@@ -87,12 +85,6 @@ public class PointerTrackerTests
         _tracker.BeginFrame();
         _tracker.Mouse(new Vector2(x, y), down, captured);
         return Describe();
-    }
-
-    private string Park(float x, float y)
-    {
-        _tracker.ParkAt = new Vector2(x, y);
-        return Mouse(0, 0, down: false, captured: true);
     }
 
     private string Fingers(params (int Id, Vector2 At)[] fingers)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
@@ -8,7 +9,7 @@ namespace Stillhouse.Testing;
 
 /// <summary>
 /// A headless engine for tests: builds a scene in code, steps frames with a chosen frame time, feeds
-/// scripted input and keeps every log line. Exceptions in components fail the test instead of being
+/// scripted input, pointer events and the aim through the engine's one input source and keeps every log line. Exceptions in components fail the test instead of being
 /// logged, unless <see cref="Engine.CatchComponentExceptions"/> is set again.
 /// </summary>
 public sealed class TestWorld
@@ -21,7 +22,10 @@ public sealed class TestWorld
         log.AddSink(Log);
         Prefs = prefs ?? new MemoryPreferences();
         Engine = new Engine(log, Prefs, seed) { CatchComponentExceptions = false };
+        Engine.Source = _source;
     }
+
+    private readonly QueuedSource _source = new();
 
     /// <summary>The engine under test.</summary>
     public Engine Engine { get; }
@@ -36,7 +40,7 @@ public sealed class TestWorld
     public float FrameTime { get; set; } = 1f / 60f;
 
     /// <summary>The scripted input attached last, if any.</summary>
-    public ScriptedInput? Script { get; private set; }
+    public InputScriptPlayer? Script => _source.Script;
 
     /// <summary>Registers a scene under the name and opens it at once.</summary>
     public Scene Load(string name, Action<SceneBuilder> build)
@@ -81,12 +85,47 @@ public sealed class TestWorld
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
     /// <summary>Plays an input script, in the format of the command line's input files, from the next frame on.</summary>
-    public ScriptedInput Play(string script)
+    public InputScriptPlayer Play(string script)
     {
+        _ = EventSystem.Of(Engine);
         var parsed = InputScript.Parse(script, Engine.Log, "test script");
-        Script = new ScriptedInput(Engine, parsed);
-        Script.Player.Pointer += e => EventSystem.Of(Engine).Submit(e);
-        Engine.AddSystem(Script);
-        return Script;
+        _source.Script = new InputScriptPlayer(parsed, Engine);
+        return _source.Script;
+    }
+
+    /// <summary>Gives a pointer event of the mouse (pointer 0) with the next frame's input.</summary>
+    public void Pointer(PointerEvent pointerEvent) => Pointer(0, pointerEvent);
+
+    /// <summary>Gives a pointer event of a pointer (0 the mouse, 1 and up fingers) with the next frame's input.</summary>
+    public void Pointer(int pointerId, PointerEvent pointerEvent)
+    {
+        // Someone has to hear it: the event system is made on first use, as a level's interface would.
+        _ = EventSystem.Of(Engine);
+        _source.Pointers.Add(new PointerInput(pointerId, pointerEvent));
+    }
+
+    /// <summary>Gives the aim of "Interact" with the next frame's input.</summary>
+    public void Aim(Vector2 aim) => _source.Aim = aim;
+
+    // The script, if any, then what the test queued since the last frame.
+    private sealed class QueuedSource : IInputSource
+    {
+        public InputScriptPlayer? Script { get; set; }
+
+        public List<PointerInput> Pointers { get; } = new(8);
+
+        public Vector2? Aim { get; set; }
+
+        public void Fill(Engine engine, FrameInput input)
+        {
+            Script?.Fill(engine, input);
+            input.Pointers.AddRange(Pointers);
+            Pointers.Clear();
+            if (Aim is { } aim)
+            {
+                input.Aim = aim;
+                Aim = null;
+            }
+        }
     }
 }

@@ -10,8 +10,8 @@ namespace Stillhouse.Desktop.Host;
 
 /// <summary>
 /// One run of the game, shared by the window and the headless loop: the data folder, the log sinks,
-/// the preferences file, the engine with every scene registered, scripted and recorded input, and
-/// the state snapshot written at exit.
+/// the preferences file, the engine with every scene registered, the input script as the engine's source
+/// when one is played, the recording of what each frame applied, and the state snapshot written at exit.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -49,10 +49,10 @@ public sealed class GameSession : IDisposable
     /// <summary>The engine.</summary>
     public Engine Engine { get; }
 
-    /// <summary>The scripted input, when a script is played.</summary>
-    public ScriptedInput? Script { get; private set; }
+    /// <summary>The script player, the engine's input source, when a script is played.</summary>
+    public InputScriptPlayer? Script { get; private set; }
 
-    /// <summary>Set by a script's quit line.</summary>
+    /// <summary>Set by a quit in the frame's input, or once a headless replay has played its whole script.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>Frames stepped so far.</summary>
@@ -60,9 +60,6 @@ public sealed class GameSession : IDisposable
 
     /// <summary>True once the frame limit, if any, is reached or a quit was asked for.</summary>
     public bool Finished => QuitRequested || (_options.Frames is { } limit && FramesRun >= limit);
-
-    /// <summary>The recorder of this run's input, or null.</summary>
-    public InputRecorder? Recorder => _recorder;
 
     /// <summary>
     /// Opens the session: data folder, logs, preferences, scenes, input; then the start scene. Returns
@@ -119,43 +116,23 @@ public sealed class GameSession : IDisposable
         return (session, null);
     }
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame and records what it applied, when the run records.</summary>
     public void Step(float frameTime, float realFrameTime)
     {
         Engine.Step(frameTime, realFrameTime);
+        _recorder?.Write(FramesRun, Engine.AppliedInput);
         FramesRun++;
-        if (Script is { Player.Finished: true } && _options.Frames is null && _options.Headless)
+        QuitRequested |= Engine.QuitRequested;
+        if (Script is { Finished: true } && _options.Frames is null && _options.Headless)
         {
             QuitRequested = true;
-        }
-    }
-
-    /// <summary>Lets the recorder, if any, watch what the devices write during this frame's input stage.</summary>
-    public void BeginDeviceInput()
-    {
-        if (_recorder is not null)
-        {
-            _recorder.Frame = Engine.Time.FrameCount - 1;
-            Engine.Input.Observer = _recorder;
-        }
-    }
-
-    /// <summary>Stops recording until the next frame's device input.</summary>
-    public void EndDeviceInput() => Engine.Input.Observer = null;
-
-    /// <summary>Writes a pointer event of the devices (the mouse) to the recording, when the run records.</summary>
-    public void RecordPointer(PointerEvent pointerEvent)
-    {
-        if (_recorder is not null)
-        {
-            _recorder.Frame = Engine.Time.FrameCount - 1;
-            _recorder.RecordPointer(pointerEvent.X, pointerEvent.Y, pointerEvent.Phase);
         }
     }
 
     /// <summary>Saves preferences and writes the state snapshot, if asked for.</summary>
     public void Finish()
     {
+        _recorder?.End();
         Prefs.Save();
         if (_options.StateFile is { } statePath)
         {
@@ -196,11 +173,13 @@ public sealed class GameSession : IDisposable
                 return $"Input file {inputPath} cannot be read: {e.Message}";
             }
 
-            Script = new ScriptedInput(Engine, InputScript.Parse(text, Log, Path.GetFileName(inputPath)));
-            Script.Player.Quit += () => QuitRequested = true;
-            Script.Player.Pointer += e => EventSystem.Of(Engine).Submit(e);
-            Engine.AddSystem(Script);
+            Script = new InputScriptPlayer(InputScript.Parse(text, Log, Path.GetFileName(inputPath)), Engine);
+            Engine.Source = Script;
         }
+
+        // Pointer events always have a listener, whether the devices, a script or nobody gives them, so a
+        // replay's first click lands where the window's did.
+        _ = EventSystem.Of(Engine);
 
         var scene = _options.Scene ?? GameScenes.StartScene;
         if (!Engine.Scenes.LoadNow(scene))

@@ -8,10 +8,10 @@ using Stillhouse.Platform.Ui;
 namespace Stillhouse.Desktop.Host;
 
 /// <summary>
-/// Runs the session in a raylib window: measured frame times clamped to 1/15 s, the display kept at the
-/// window's size, the scene and then the interface drawn each frame, the mouse fed to the interface, full
-/// screen on F11 or Alt+Enter, the game held while the window is minimised or has lost focus, and the last
-/// frame saved as PNG when asked.
+/// Runs the session in a raylib window: measured frame times clamped to 1/15 s, the devices as the engine's
+/// input source (unless a script plays), the scene and then the interface drawn each frame, full screen on
+/// F11 or Alt+Enter, the game held while the window is minimised or has lost focus, and the last frame saved
+/// as PNG when asked.
 /// </summary>
 internal static class WindowLoop
 {
@@ -63,15 +63,13 @@ internal static class WindowLoop
     // Runs frames until the window closes or the session is finished; true when the screenshot was saved.
     private static bool Loop(GameSession session, Options options, SceneRenderer renderer, InterfaceRenderer ui, UiFont font)
     {
-        // The devices decide who owns the cursor before the pointer is read, so they go first.
-        var devices = new DesktopInput(session);
-        session.Engine.AddSystem(devices);
-
-        // A replayed script owns the pointer, as it owns the virtual input; the real mouse would move it.
+        // A replayed script is the one source of input; the devices are then not read for the game.
+        var devices = new DesktopInput();
         if (session.Script is null)
         {
-            session.Engine.AddSystem(new PointerInput(session, devices));
+            session.Engine.Source = devices;
         }
+
         var overlay = new DebugOverlay { Visible = options.DebugOverlay };
         var everFocused = false;
         var saved = false;
@@ -83,11 +81,15 @@ internal static class WindowLoop
             }
 
             overlay.HandleKeys();
-            // Canvases and camera rays read the display: keep it the window's size, also after a resize.
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            session.Engine.Display.Width = width;
-            session.Engine.Display.Height = height;
+            if (session.Script is not null)
+            {
+                // The devices give the display's size with their input; a script's run is drawn at the window's.
+                session.Engine.Display.Width = width;
+                session.Engine.Display.Height = height;
+            }
+
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var held = Raylib.IsWindowMinimized() || (everFocused && !focused);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Input;
@@ -6,46 +7,34 @@ using Stillhouse.Platform.Scene;
 namespace Stillhouse.Desktop.Input;
 
 /// <summary>
-/// Writes keyboard, mouse and gamepad into the virtual input registry at the input stage, through the
-/// one bindings table in <see cref="Bindings"/>, and owns the cursor: free (shown) while a shown canvas
-/// wants the pointer, else captured by a click on the 3D view (a click on a widget stays the interface's)
-/// and freed by Escape or losing focus. Mouse motion and mouse buttons count only while the cursor is
-/// captured; the click that captures it is not also a press. Add it before <see cref="PointerInput"/>.
+/// The desktop's devices as the engine's input source: keyboard, mouse and gamepad through the one bindings
+/// table in <see cref="Bindings"/>, the mouse (pointer 0, also the first touch) and further touch points as
+/// pointer events through <see cref="PointerTracker"/>, the aim and the window's size. It owns the cursor:
+/// free (shown) while a shown canvas wants the pointer, else captured by a click on the 3D view (a click on
+/// a widget stays the interface's) and freed by Escape, Tab or losing focus. Mouse motion and mouse buttons
+/// count only while the cursor is captured; the click that captures it is not also a press. Captured, the
+/// aim is the middle of the view (the crosshair) and the pointer is off the screen; free, the aim is the mouse.
 /// </summary>
-internal sealed class DesktopInput : IFrameSystem
+internal sealed class DesktopInput : IInputSource
 {
     private readonly bool[] _held = new bool[Bindings.ButtonNames.Length];
-    private readonly Host.GameSession _session;
+    private readonly PointerTracker _tracker = new();
     private bool _swallowClick;
-
-    public DesktopInput(Host.GameSession session) => _session = session;
 
     /// <summary>True while the cursor is hidden and locked to the window for mouse look.</summary>
     public bool CursorCaptured { get; private set; }
 
-    public FrameStage Stage => FrameStage.Input;
-
-    public void Run(Engine engine)
+    /// <inheritdoc />
+    public void Fill(Engine engine, FrameInput input)
     {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        input.DisplaySize = (width, height);
         UpdateCapture(engine);
-
-        // A replayed script owns the virtual input; the devices would write their rest values over it.
-        if (_session.Script is not null)
-        {
-            return;
-        }
-
-        var input = engine.Input;
-        _session.BeginDeviceInput();
-        try
-        {
-            WriteAxes(input);
-            WriteButtons(input);
-        }
-        finally
-        {
-            _session.EndDeviceInput();
-        }
+        WriteAxes(input);
+        WriteButtons(input);
+        WritePointers(input);
+        input.Aim = CursorCaptured ? new Vector2(width / 2f, height / 2f) : Raylib.GetMousePosition();
     }
 
     private void UpdateCapture(Engine engine)
@@ -67,7 +56,7 @@ internal sealed class DesktopInput : IFrameSystem
         _swallowClick &= Raylib.IsMouseButtonDown(Bindings.PointerButton);
     }
 
-    private void WriteAxes(InputRegistry input)
+    private void WriteAxes(FrameInput input)
     {
         var gamepad = Raylib.IsGamepadAvailable(0);
         var mouse = CursorCaptured ? Raylib.GetMouseDelta() : default;
@@ -110,11 +99,11 @@ internal sealed class DesktopInput : IFrameSystem
                 value = Math.Clamp(value, -1f, 1f);
             }
 
-            input.SetAxis(axis, value);
+            input.Axes.Add(new AxisInput(axis, value));
         }
     }
 
-    private void WriteButtons(InputRegistry input)
+    private void WriteButtons(FrameInput input)
     {
         var gamepad = Raylib.IsGamepadAvailable(0);
         for (var i = 0; i < Bindings.ButtonNames.Length; i++)
@@ -139,15 +128,28 @@ internal sealed class DesktopInput : IFrameSystem
             if (down != _held[i])
             {
                 _held[i] = down;
-                if (down)
-                {
-                    input.SetButtonDown(name);
-                }
-                else
-                {
-                    input.SetButtonUp(name);
-                }
+                input.Buttons.Add(new ButtonInput(name, down));
             }
+        }
+    }
+
+    private void WritePointers(FrameInput input)
+    {
+        _tracker.BeginFrame();
+        _tracker.Mouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(Bindings.PointerButton), CursorCaptured);
+
+        var count = Math.Clamp(Raylib.GetTouchPointCount() - 1, 0, PointerTracker.MaxTouches);
+        Span<(int Id, Vector2 Position)> fingers = stackalloc (int, Vector2)[PointerTracker.MaxTouches];
+        for (var i = 0; i < count; i++)
+        {
+            fingers[i] = (Raylib.GetTouchPointId(i + 1), Raylib.GetTouchPosition(i + 1));
+        }
+
+        _tracker.Touches(fingers[..count]);
+        var events = _tracker.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            input.Pointers.Add(new PointerInput(events[i].Pointer, events[i].Event));
         }
     }
 }

@@ -9,9 +9,9 @@ namespace Stillhouse.Desktop.Ui;
 /// Compares each frame's mouse and touch samples with the last ones and writes the pointer events that
 /// tell the event system what changed. The mouse is pointer 0: a move only when it actually moved, down
 /// and up with the left button. While the cursor is captured for looking it is no pointer: a press held
-/// then ends with an up, the pointer is parked at <see cref="ParkAt"/> (off the screen unless the host aims
-/// through the middle of the view) leaving what it was over, and after the cursor is freed the button must
-/// be let go before a press counts.
+/// then ends with an up, the pointer is parked off the screen leaving what it was over (the crosshair aims
+/// through the frame's aim, not through the pointer), and after the cursor is freed the button must be let
+/// go before a press counts.
 /// Further fingers (beyond the first, which is the mouse) get pointers 1 and up, a finger keeping its
 /// pointer from touch to lift; the lowest free one is reused.
 /// </summary>
@@ -32,17 +32,10 @@ internal sealed class PointerTracker
     private readonly bool[] _seen = new bool[MaxTouches];
     private readonly Vector2[] _fingerAt = new Vector2[MaxTouches];
     private Vector2 _mouseAt;
-    private Vector2 _parkedAt;
     private bool _parked;
     private bool _mouseKnown;
     private bool _mouseDown;
     private bool _armed;
-
-    /// <summary>
-    /// Where the mouse pointer rests while the cursor is captured. The window puts it at the middle of the
-    /// view, where the crosshair is, so a press of "Interact" aims at what the player looks at.
-    /// </summary>
-    public Vector2 ParkAt { get; set; } = OffScreen;
 
     /// <summary>The events of this frame, in the order to submit them.</summary>
     public IReadOnlyList<(int Pointer, PointerEvent Event)> Events => _events;
@@ -61,13 +54,12 @@ internal sealed class PointerTracker
                 _mouseDown = false;
             }
 
-            if (_mouseKnown || !_parked || _parkedAt != ParkAt)
+            if (_mouseKnown || !_parked)
             {
-                // Parked, the pointer leaves whatever widget it was over; it follows the park point on a resize.
-                Add(EventSystem.MousePointer, ParkAt, PointerPhase.Move);
+                // Parked, the pointer leaves whatever widget it was over.
+                Add(EventSystem.MousePointer, OffScreen, PointerPhase.Move);
                 _mouseKnown = false;
                 _parked = true;
-                _parkedAt = ParkAt;
             }
 
             _armed = false;

@@ -258,7 +258,8 @@ public sealed class Interact : Component
                     return;
                 }
 
-                CastAt(events.PointerPosition, -1);
+                // The frame's aim: the crosshair while the mouse looks around, the mouse while it is free.
+                CastAt(Input.Aim, -1);
             }
         }
 

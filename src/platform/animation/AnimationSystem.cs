@@ -23,7 +23,7 @@ public sealed class AnimationSystem : IFrameSystem
     }
 
     /// <inheritdoc />
-    public FrameStage Stage => FrameStage.Animation;
+    public FrameSlot Slot => FrameSlot.Animation;
 
     /// <summary>The engine's animation system, added to it on first use.</summary>
     public static AnimationSystem Of(Engine engine) =>

@@ -27,7 +27,7 @@ public sealed class AudioSystem : IFrameSystem
     private AudioSystem(Engine engine) => _engine = engine;
 
     /// <inheritdoc />
-    public FrameStage Stage => FrameStage.EndOfFrame;
+    public FrameSlot Slot => FrameSlot.Audio;
 
     /// <summary>The global volume, 0 to 1 (NaN gives 0).</summary>
     public float Volume

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Stillhouse.Platform.Input;
 
 /// <summary>The verbs of an input script line.</summary>
@@ -15,7 +17,7 @@ public enum InputVerb
     /// <summary><c>tap NAME</c>: presses a button and releases it the next frame.</summary>
     Tap,
 
-    /// <summary><c>pointer X Y down|move|up</c>: a mouse or touch event in screen pixels.</summary>
+    /// <summary><c>pointer X Y down|move|up [ID]</c>: a mouse or touch event in screen pixels; ID 0 (the default) is the mouse.</summary>
     Pointer,
 
     /// <summary><c>host MESSAGE</c>: a message as the host platform would send it.</summary>
@@ -23,12 +25,22 @@ public enum InputVerb
 
     /// <summary><c>quit</c>: ends the run.</summary>
     Quit,
+
+    /// <summary><c>aim X Y</c>: the screen point "Interact" aims through, in pixels.</summary>
+    Aim,
+
+    /// <summary><c>time DT [REAL]</c>: the frame time and real frame time from this frame on (REAL defaults to DT).</summary>
+    Time,
+
+    /// <summary><c>display W H</c>: the display's new size in pixels.</summary>
+    Display,
 }
 
 /// <summary>
 /// One line of an input script: at <see cref="Frame"/>, do <see cref="Verb"/>. <see cref="Name"/> is the axis or
-/// button, <see cref="Value"/> the axis value, <see cref="Pointer"/> the pointer event, <see cref="Message"/> the
-/// host message; fields a verb does not use hold their defaults.
+/// button, <see cref="Value"/> the axis value, <see cref="Pointer"/> the pointer event of pointer
+/// <see cref="PointerId"/>, <see cref="Message"/> the host message, <see cref="Pair"/> the aim point, the two
+/// frame times or the display's width and height; fields a verb does not use hold their defaults.
 /// </summary>
 public readonly record struct InputEvent(
     int Frame,
@@ -36,7 +48,9 @@ public readonly record struct InputEvent(
     string Name = "",
     float Value = 0f,
     PointerEvent Pointer = default,
-    string Message = "")
+    string Message = "",
+    int PointerId = 0,
+    Vector2 Pair = default)
 {
     /// <summary>An <c>axis</c> event.</summary>
     public static InputEvent Axis(int frame, string name, float value) => new(frame, InputVerb.Axis, name, value);
@@ -50,15 +64,25 @@ public readonly record struct InputEvent(
     /// <summary>A <c>tap</c> event.</summary>
     public static InputEvent Tap(int frame, string name) => new(frame, InputVerb.Tap, name);
 
-    /// <summary>A <c>pointer</c> event.</summary>
-    public static InputEvent PointerAt(int frame, float x, float y, PointerPhase phase) =>
-        new(frame, InputVerb.Pointer, Pointer: new PointerEvent(x, y, phase));
+    /// <summary>A <c>pointer</c> event of the mouse, or of another pointer.</summary>
+    public static InputEvent PointerAt(int frame, float x, float y, PointerPhase phase, int pointerId = 0) =>
+        new(frame, InputVerb.Pointer, Pointer: new PointerEvent(x, y, phase), PointerId: pointerId);
 
     /// <summary>A <c>host</c> event.</summary>
     public static InputEvent Host(int frame, string message) => new(frame, InputVerb.Host, Message: message);
 
     /// <summary>A <c>quit</c> event.</summary>
     public static InputEvent Quit(int frame) => new(frame, InputVerb.Quit);
+
+    /// <summary>An <c>aim</c> event.</summary>
+    public static InputEvent AimAt(int frame, float x, float y) => new(frame, InputVerb.Aim, Pair: new Vector2(x, y));
+
+    /// <summary>A <c>time</c> event.</summary>
+    public static InputEvent Times(int frame, float frameTime, float realFrameTime) =>
+        new(frame, InputVerb.Time, Pair: new Vector2(frameTime, realFrameTime));
+
+    /// <summary>A <c>display</c> event.</summary>
+    public static InputEvent DisplaySize(int frame, int width, int height) => new(frame, InputVerb.Display, Pair: new Vector2(width, height));
 
     /// <summary>The event as one script line, which <see cref="InputScript.Parse"/> reads back to the same event.</summary>
     public override string ToString() => InputScript.Format(this);

@@ -1,15 +1,18 @@
 namespace Stillhouse.Platform.Input;
 
 /// <summary>
-/// Writes the virtual input of a run as an input script, so that <see cref="InputScriptPlayer"/> can replay it.
-/// Set it as the registry's observer and call <see cref="BeginFrame"/> and <see cref="EndInputStage"/> together
-/// with the registry's own.
+/// Writes what the engine applied each frame as an input script, so that <see cref="InputScriptPlayer"/> gives
+/// the same frames back. Only what took effect is in the engine's applied input (an axis that changed, a
+/// press of a button not held), so the file stays small. A <c>time</c> line is written only when the times
+/// differ from the last written ones, which start at the headless step that a replay uses without one.
 /// </summary>
-public sealed class InputRecorder : IInputObserver
+public sealed class InputRecorder
 {
     private readonly TextWriter _writer;
-    private int _frame;
-    private int _stageFrame;
+    private float _frameTime = InputScriptPlayer.DefaultFrameTime;
+    private float _realFrameTime = InputScriptPlayer.DefaultFrameTime;
+    private int _lastFrame = -1;
+    private bool _quit;
 
     /// <summary>Records to the writer; lines end with the writer's line break.</summary>
     public InputRecorder(TextWriter writer)
@@ -18,43 +21,69 @@ public sealed class InputRecorder : IInputObserver
         _writer = writer;
     }
 
-    /// <summary>The frame written on the next line.</summary>
-    public int Frame
+    /// <summary>Writes the input applied in script frame <paramref name="frame"/> (0 the first).</summary>
+    public void Write(int frame, FrameInput applied)
     {
-        get => _frame;
-        set
+        ArgumentNullException.ThrowIfNull(applied);
+        _lastFrame = frame;
+        if (applied.FrameTime != _frameTime || applied.RealFrameTime != _realFrameTime)
         {
-            _frame = value;
-            _stageFrame = value;
+            _frameTime = applied.FrameTime;
+            _realFrameTime = applied.RealFrameTime;
+            Write(InputEvent.Times(frame, _frameTime, _realFrameTime));
+        }
+
+        if (applied.DisplaySize is { } size)
+        {
+            Write(InputEvent.DisplaySize(frame, size.Width, size.Height));
+        }
+
+        foreach (var axis in applied.Axes)
+        {
+            Write(InputEvent.Axis(frame, axis.Name, axis.Value));
+        }
+
+        foreach (var button in applied.Buttons)
+        {
+            Write(button.Down ? InputEvent.Press(frame, button.Name) : InputEvent.Release(frame, button.Name));
+        }
+
+        if (applied.Aim is { } aim)
+        {
+            Write(InputEvent.AimAt(frame, aim.X, aim.Y));
+        }
+
+        foreach (var pointer in applied.Pointers)
+        {
+            Write(InputEvent.PointerAt(frame, pointer.Event.X, pointer.Event.Y, pointer.Event.Phase, pointer.Pointer));
+        }
+
+        foreach (var message in applied.HostMessages)
+        {
+            Write(InputEvent.Host(frame, message));
+        }
+
+        if (applied.Quit)
+        {
+            _quit = true;
+            Write(InputEvent.Quit(frame));
         }
     }
 
-    /// <summary>Starts a frame's input stage: what is reported now belongs to this frame.</summary>
-    public void BeginFrame(int frame) => Frame = frame;
-
     /// <summary>
-    /// Ends the input stage. What is reported later (an on-screen button during the update) only takes effect in the
-    /// next frame, so it is written there: the replay then applies it in the frame where the game first saw it.
+    /// Ends the recording: a run that stopped otherwise than by a quit (a frame limit, a closed window) gets one
+    /// on its last frame, so a replay runs exactly as many frames.
     /// </summary>
-    public void EndInputStage() => _frame = _stageFrame + 1;
+    public void End()
+    {
+        if (!_quit && _lastFrame >= 0)
+        {
+            _quit = true;
+            Write(InputEvent.Quit(_lastFrame));
+        }
 
-    /// <inheritdoc />
-    public void AxisChanged(string name, float value) => Write(InputEvent.Axis(Frame, name, value));
-
-    /// <inheritdoc />
-    public void ButtonPressed(string name) => Write(InputEvent.Press(Frame, name));
-
-    /// <inheritdoc />
-    public void ButtonReleased(string name) => Write(InputEvent.Release(Frame, name));
-
-    /// <summary>Writes a pointer event in screen pixels.</summary>
-    public void RecordPointer(float x, float y, PointerPhase phase) => Write(InputEvent.PointerAt(Frame, x, y, phase));
-
-    /// <summary>Writes a message that the host platform sent.</summary>
-    public void RecordHost(string message) => Write(InputEvent.Host(Frame, message));
-
-    /// <summary>Writes the end of the run.</summary>
-    public void RecordQuit() => Write(InputEvent.Quit(Frame));
+        _writer.Flush();
+    }
 
     private void Write(InputEvent e) => _writer.WriteLine(InputScript.Format(e));
 }

@@ -1,12 +1,15 @@
+using System.Numerics;
 using Stillhouse.Platform.Log;
+using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Input;
 
 /// <summary>
 /// The named virtual axes and buttons between the input sources (keyboard, mouse, gamepad, on-screen controls,
-/// input scripts) and the game. A press or release is "new" in exactly one frame: reported during the input stage
-/// it belongs to the current frame; reported later (an on-screen button during the update) it belongs to the next,
-/// so every reader sees it once whatever order they run in.
+/// input scripts) and the game, and the aim of "Interact". The engine writes each frame's input into it at the
+/// input stage; on-screen controls write it from the interface. A press or release is "new" in exactly one
+/// frame: reported during the input stage it belongs to the current frame; reported later (an on-screen button
+/// during the update) it belongs to the next, so every reader sees it once whatever order they run in.
 /// </summary>
 public sealed class InputRegistry
 {
@@ -17,18 +20,28 @@ public sealed class InputRegistry
     private readonly List<VirtualButton> _pending = new(16);
     private readonly DebugLog _log;
 
+    private readonly Display? _display;
+
     private int _frame = -1;
     private bool _inputStage;
+    private Vector2? _aim;
 
-    /// <summary>Creates an empty registry; refused registrations go to the given log.</summary>
-    public InputRegistry(DebugLog log)
+    /// <summary>
+    /// Creates an empty registry; refused registrations go to the given log. Until an aim is given it aims at
+    /// the middle of the display, if one is given.
+    /// </summary>
+    public InputRegistry(DebugLog log, Display? display = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _display = display;
     }
 
-    /// <summary>Hears every change, e.g. a recorder; null for none.</summary>
-    public IInputObserver? Observer { get; set; }
+    /// <summary>
+    /// The screen point (pixels, y down) "Interact" aims through: the crosshair while the mouse looks around,
+    /// the mouse while it is free. Before any is given, the middle of the display.
+    /// </summary>
+    public Vector2 Aim => _aim ?? (_display is null ? Vector2.Zero : new Vector2(_display.Width / 2f, _display.Height / 2f));
 
     /// <summary>The frame given to the last <see cref="BeginFrame"/>, -1 before the first.</summary>
     public int Frame => _frame;
@@ -100,29 +113,41 @@ public sealed class InputRegistry
     /// <summary>Ends the input stage: presses reported from now on are new in the next frame.</summary>
     public void EndInputStage() => _inputStage = false;
 
-    /// <summary>Sets an axis value; an unknown name is created.</summary>
-    public void SetAxis(string name, float value)
+    /// <summary>Sets the aim; true when it changed (the first given aim always does).</summary>
+    public bool SetAim(Vector2 aim)
+    {
+        if (_aim == aim)
+        {
+            return false;
+        }
+
+        _aim = aim;
+        return true;
+    }
+
+    /// <summary>Sets an axis value; an unknown name is created. True when the value changed.</summary>
+    public bool SetAxis(string name, float value)
     {
         var axis = Axis(name);
         if (axis.Value == value)
         {
-            return;
+            return false;
         }
 
         axis.Value = value;
-        Observer?.AxisChanged(axis.Name, value);
+        return true;
     }
 
     /// <summary>The axis value; an unknown name is created and reads 0.</summary>
     public float GetAxis(string name) => Axis(name).Value;
 
-    /// <summary>Reports the button pressed; ignored while it is already held.</summary>
-    public void SetButtonDown(string name)
+    /// <summary>Reports the button pressed; ignored (false) while it is already held.</summary>
+    public bool SetButtonDown(string name)
     {
         var button = Button(name);
         if (button.Held)
         {
-            return;
+            return false;
         }
 
         button.Held = true;
@@ -136,16 +161,16 @@ public sealed class InputRegistry
             Queue(button);
         }
 
-        Observer?.ButtonPressed(button.Name);
+        return true;
     }
 
-    /// <summary>Reports the button released; ignored while it is not held.</summary>
-    public void SetButtonUp(string name)
+    /// <summary>Reports the button released; ignored (false) while it is not held.</summary>
+    public bool SetButtonUp(string name)
     {
         var button = Button(name);
         if (!button.Held)
         {
-            return;
+            return false;
         }
 
         button.Held = false;
@@ -159,7 +184,7 @@ public sealed class InputRegistry
             Queue(button);
         }
 
-        Observer?.ButtonReleased(button.Name);
+        return true;
     }
 
     /// <summary>True while the button is held; an unknown name is created and reads false.</summary>

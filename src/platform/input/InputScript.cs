@@ -6,7 +6,9 @@ namespace Stillhouse.Platform.Input;
 
 /// <summary>
 /// A scripted or recorded run: one event a line, <c>FRAME VERB ARGS</c>, e.g. <c>0 axis "Mouse X" 1.5</c>,
-/// <c>10 press Run</c>, <c>12 pointer 640 360 down</c>, <c>30 host showInsert</c>, <c>90 quit</c>.
+/// <c>10 press Run</c>, <c>12 pointer 640 360 down</c> (a finger: <c>12 pointer 80 600 down 1</c>),
+/// <c>30 host showInsert</c>, <c>0 aim 640 360</c>, <c>0 time 0.0166 0.0171</c>, <c>0 display 1920 1080</c>,
+/// <c>90 quit</c>.
 /// <c>#</c> outside quotes starts a comment; blank lines are ignored; numbers use the invariant culture.
 /// Names with spaces are quoted; inside quotes <c>\"</c>, <c>\\</c>, <c>\n</c>, <c>\r</c> and <c>\t</c> are escapes.
 /// </summary>
@@ -64,10 +66,16 @@ public sealed class InputScript
             InputVerb.Press => $"{frame} press {Quote(e.Name)}",
             InputVerb.Release => $"{frame} release {Quote(e.Name)}",
             InputVerb.Tap => $"{frame} tap {Quote(e.Name)}",
-            InputVerb.Pointer =>
+            InputVerb.Pointer when e.PointerId == 0 =>
                 $"{frame} pointer {Number(e.Pointer.X)} {Number(e.Pointer.Y)} {PhaseWord(e.Pointer.Phase)}",
+            InputVerb.Pointer =>
+                $"{frame} pointer {Number(e.Pointer.X)} {Number(e.Pointer.Y)} {PhaseWord(e.Pointer.Phase)} {e.PointerId.ToString(CultureInfo.InvariantCulture)}",
             InputVerb.Host => $"{frame} host {HostText(e.Message)}",
             InputVerb.Quit => $"{frame} quit",
+            InputVerb.Aim => $"{frame} aim {Number(e.Pair.X)} {Number(e.Pair.Y)}",
+            InputVerb.Time => $"{frame} time {Number(e.Pair.X)} {Number(e.Pair.Y)}",
+            InputVerb.Display =>
+                $"{frame} display {((int)e.Pair.X).ToString(CultureInfo.InvariantCulture)} {((int)e.Pair.Y).ToString(CultureInfo.InvariantCulture)}",
             _ => throw new ArgumentOutOfRangeException(nameof(e), e.Verb, "Unknown input verb."),
         };
     }
@@ -141,7 +149,13 @@ public sealed class InputScript
                 };
                 return null;
             case "pointer":
-                if ((problem = Expect(tokens, 3, "pointer X Y down|move|up")) is not null
+                var pointerId = 0;
+                if (tokens.Count == 6 && (problem = Count(tokens[5].Text, "pointer id", 0, out pointerId)) is not null)
+                {
+                    return problem;
+                }
+
+                if ((problem = Expect(tokens, tokens.Count == 6 ? 4 : 3, "pointer X Y down|move|up [ID]")) is not null
                     || (problem = Number(tokens[2].Text, "pointer x", out var x)) is not null
                     || (problem = Number(tokens[3].Text, "pointer y", out var y)) is not null)
                 {
@@ -164,7 +178,7 @@ public sealed class InputScript
                         return $"bad pointer phase \"{tokens[4].Text}\" (expected down, move or up)";
                 }
 
-                parsed = InputEvent.PointerAt(frame, x, y, phase);
+                parsed = InputEvent.PointerAt(frame, x, y, phase, pointerId);
                 return null;
             case "host":
                 if (tokens.Count < 3)
@@ -186,8 +200,43 @@ public sealed class InputScript
 
                 parsed = InputEvent.Quit(frame);
                 return null;
+            case "aim":
+                if ((problem = Expect(tokens, 2, "aim X Y")) is not null
+                    || (problem = Number(tokens[2].Text, "aim x", out var aimX)) is not null
+                    || (problem = Number(tokens[3].Text, "aim y", out var aimY)) is not null)
+                {
+                    return problem;
+                }
+
+                parsed = InputEvent.AimAt(frame, aimX, aimY);
+                return null;
+            case "time":
+                if ((problem = Expect(tokens, tokens.Count == 3 ? 1 : 2, "time DT [REAL]")) is not null
+                    || (problem = Number(tokens[2].Text, "frame time", out var dt)) is not null)
+                {
+                    return problem;
+                }
+
+                var real = dt;
+                if (tokens.Count == 4 && (problem = Number(tokens[3].Text, "real frame time", out real)) is not null)
+                {
+                    return problem;
+                }
+
+                parsed = InputEvent.Times(frame, dt, real);
+                return null;
+            case "display":
+                if ((problem = Expect(tokens, 2, "display W H")) is not null
+                    || (problem = Count(tokens[2].Text, "display width", 1, out var width)) is not null
+                    || (problem = Count(tokens[3].Text, "display height", 1, out var height)) is not null)
+                {
+                    return problem;
+                }
+
+                parsed = InputEvent.DisplaySize(frame, width, height);
+                return null;
             default:
-                return $"unknown verb \"{verb}\" (expected axis, press, release, tap, pointer, host or quit)";
+                return $"unknown verb \"{verb}\" (expected axis, press, release, tap, pointer, host, aim, time, display or quit)";
         }
     }
 
@@ -202,6 +251,16 @@ public sealed class InputScript
         if (given > arguments)
         {
             return $"unexpected \"{tokens[2 + arguments].Text}\": expected \"{usage}\"";
+        }
+
+        return null;
+    }
+
+    private static string? Count(string text, string what, int least, out int value)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < least)
+        {
+            return $"bad {what} \"{text}\" (expected a whole number of at least {least})";
         }
 
         return null;

@@ -1,47 +1,57 @@
+using Stillhouse.Platform.Scene;
+
 namespace Stillhouse.Platform.Input;
 
 /// <summary>
-/// Plays an input script into the registry, one frame at a time, during the input stage.
-/// Pointer, host and quit lines are not virtual input; they are raised as events for the host to route.
+/// Plays an input script as the engine's input source, one frame at a time. Script frames count from 0: frame 0
+/// is the first frame the engine steps after the player was made. Until a <c>time</c> line the host's times
+/// stand; from one on, its times are every frame's until the next.
 /// </summary>
-public sealed class InputScriptPlayer
+public sealed class InputScriptPlayer : IInputSource
 {
-    private readonly IReadOnlyList<InputEvent> _events;
-    private readonly InputRegistry _input;
-    private readonly Queue<(int Frame, string Name)> _tapReleases = new();
-    private int _next;
+    /// <summary>The frame time of a headless run, which a script without <c>time</c> lines is played at.</summary>
+    public const float DefaultFrameTime = 1f / 60f;
 
-    /// <summary>Prepares to play the script into the registry from its first event.</summary>
-    public InputScriptPlayer(InputScript script, InputRegistry input)
+    private readonly IReadOnlyList<InputEvent> _events;
+    private readonly Queue<(int Frame, string Name)> _tapReleases = new();
+    private readonly int _firstFrameCount;
+    private int _next;
+    private float _frameTime;
+    private float _realFrameTime;
+    private bool _timed;
+
+    /// <summary>Prepares to play the script on the engine from its next frame.</summary>
+    public InputScriptPlayer(InputScript script, Engine engine)
     {
         ArgumentNullException.ThrowIfNull(script);
-        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(engine);
         _events = script.Events;
-        _input = input;
+        _firstFrameCount = engine.Time.FrameCount;
     }
 
-    /// <summary>Raised for each <c>pointer</c> line.</summary>
-    public event Action<PointerEvent>? Pointer;
-
-    /// <summary>Raised with the message of each <c>host</c> line.</summary>
-    public event Action<string>? Host;
-
-    /// <summary>Raised for a <c>quit</c> line.</summary>
-    public event Action? Quit;
-
-    /// <summary>True once every event has been applied, including the releases of taps.</summary>
+    /// <summary>True once every event has been given, including the releases of taps.</summary>
     public bool Finished => _next >= _events.Count && _tapReleases.Count == 0;
 
-    /// <summary>
-    /// Applies the events of the frame. Events of earlier frames not yet applied go first, so a skipped frame
-    /// delays its events instead of losing them.
-    /// </summary>
-    public void Apply(int frame)
+    /// <inheritdoc />
+    public void Fill(Engine engine, FrameInput input)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(input);
+        Fill(engine.Time.FrameCount - _firstFrameCount, input);
+    }
+
+    /// <summary>
+    /// Fills the input of script frame <paramref name="frame"/>. Events of earlier frames not yet given go first,
+    /// so a skipped frame delays its events instead of losing them.
+    /// </summary>
+    public void Fill(int frame, FrameInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+
         // Releases of earlier taps come before this frame's lines, so "5 tap Run" then "6 press Run" holds Run again.
         while (_tapReleases.Count > 0 && _tapReleases.Peek().Frame <= frame)
         {
-            _input.SetButtonUp(_tapReleases.Dequeue().Name);
+            input.Buttons.Add(new ButtonInput(_tapReleases.Dequeue().Name, Down: false));
         }
 
         while (_next < _events.Count && _events[_next].Frame <= frame)
@@ -49,29 +59,23 @@ public sealed class InputScriptPlayer
             var e = _events[_next++];
             switch (e.Verb)
             {
-                case InputVerb.Axis:
-                    _input.SetAxis(e.Name, e.Value);
-                    break;
-                case InputVerb.Press:
-                    _input.SetButtonDown(e.Name);
-                    break;
-                case InputVerb.Release:
-                    _input.SetButtonUp(e.Name);
-                    break;
                 case InputVerb.Tap:
-                    _input.SetButtonDown(e.Name);
                     _tapReleases.Enqueue((frame + 1, e.Name));
                     break;
-                case InputVerb.Pointer:
-                    Pointer?.Invoke(e.Pointer);
-                    break;
-                case InputVerb.Host:
-                    Host?.Invoke(e.Message);
-                    break;
-                case InputVerb.Quit:
-                    Quit?.Invoke();
+                case InputVerb.Time:
+                    _timed = true;
+                    _frameTime = e.Pair.X;
+                    _realFrameTime = e.Pair.Y;
                     break;
             }
+
+            input.Add(e);
+        }
+
+        if (_timed)
+        {
+            input.FrameTime = _frameTime;
+            input.RealFrameTime = _realFrameTime;
         }
     }
 }

@@ -9,9 +9,10 @@ namespace Stillhouse.Platform.Navigation;
 /// agents do.
 /// </summary>
 /// <remarks>
-/// It runs in the animation stage, after Update and the timed routines: a destination set in Update
-/// moves the agent in the same frame, the moved pose is in place before clip players and animators
-/// of the same stage (those added after it) and before drawing, and the velocity the game reads in the
+/// It runs in the navigation slot, after Update and the timed routines (see <see cref="FrameSlot"/>): a
+/// destination set in Update moves the agent in the same frame, an obstacle re-carves from the pose its
+/// door's animation left in the last frame (the animation slot comes after this one), the moved agent is in
+/// place before clip players and animators sample and before drawing, and the velocity the game reads in the
 /// next Update is the one the agent really walked.
 /// </remarks>
 public sealed class NavigationSystem : IFrameSystem
@@ -27,7 +28,7 @@ public sealed class NavigationSystem : IFrameSystem
     }
 
     /// <inheritdoc />
-    public FrameStage Stage => FrameStage.Animation;
+    public FrameSlot Slot => FrameSlot.Navigation;
 
     /// <summary>The engine this system steps.</summary>
     public Engine Engine { get; }

@@ -49,7 +49,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     ~PhysicsWorld() => _world.Dispose();
 
     /// <inheritdoc />
-    public FrameStage Stage => FrameStage.Physics;
+    public FrameSlot Slot => FrameSlot.Physics;
 
     /// <summary>Whether queries hit trigger volumes when a query does not say; true by default.</summary>
     public bool QueriesHitTriggers

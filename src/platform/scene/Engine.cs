@@ -8,17 +8,19 @@ namespace Stillhouse.Platform.Scene;
 /// <summary>
 /// The running game world: the frame clock, the services components reach (log, input, preferences,
 /// random), the open scene and the objects kept across loads, and the frame loop that drives them.
-/// The host (desktop window, headless runner or test) calls <see cref="Step(float, float)"/> once a frame.
+/// The host (desktop window, headless runner or test) calls <see cref="Step(float, float)"/> once a frame; the
+/// frame's input comes from the one <see cref="Source"/>.
 /// </summary>
 /// <remarks>
-/// One frame: clock; input stage; interface stage (pointer events); physics stage; Start of new components then Update of all, in
-/// creation order; due delayed calls, then due routines; animation stage; deferred destruction; a
-/// requested scene load; end-of-frame stage; preferences saved if changed. The lifecycle of a component
-/// is written at the top of <see cref="Component"/>.
+/// The order of a frame is written once, at <see cref="FrameSlot"/>. The lifecycle of a component is written
+/// at the top of <see cref="Component"/>.
 /// </remarks>
 public sealed partial class Engine : IDisposable
 {
     private readonly List<IFrameSystem> _systems = [];
+    private readonly IFrameSystem?[] _slots = new IFrameSystem?[Enum.GetValues<FrameSlot>().Length];
+    private readonly FrameInput _input = new();
+    private readonly FrameInput _applied = new();
     private readonly List<Component> _awoken = [];
     private readonly List<Component> _updatables = [];
     private readonly List<Component> _pendingStart = [];
@@ -37,7 +39,7 @@ public sealed partial class Engine : IDisposable
         Log = log;
         Prefs = prefs;
         Random = new GameRandom(seed);
-        Input = new InputRegistry(log);
+        Input = new InputRegistry(log, Display);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
@@ -61,6 +63,20 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The virtual input registry.</summary>
     public InputRegistry Input { get; }
+
+    /// <summary>Whoever produces each frame's input (devices, a script, a test player); null for none.</summary>
+    public IInputSource? Source { get; set; }
+
+    /// <summary>
+    /// What this frame's input changed, as applied at its start: the times, the display size and aim if they
+    /// changed, the axes that changed, the presses and releases that took effect, every pointer event, host
+    /// message and quit. The event system reads its pointer events here, a host bridge its messages, a
+    /// recording all of it.
+    /// </summary>
+    public FrameInput AppliedInput => _applied;
+
+    /// <summary>True once a frame's input said quit: that frame was the run's last.</summary>
+    public bool QuitRequested { get; private set; }
 
     /// <summary>The scene registry and loader.</summary>
     public SceneManager Scenes { get; }
@@ -103,11 +119,23 @@ public sealed partial class Engine : IDisposable
         }
 
         _systems.Clear();
+        Array.Clear(_slots);
         _services.Clear();
     }
 
-    /// <summary>Adds a platform system; systems of a stage run in the order they were added.</summary>
-    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+    /// <summary>Adds a platform system to its slot; refuses a second system in a taken slot.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var slot = system.Slot;
+        if (_slots[(int)slot] is { } taken)
+        {
+            throw new InvalidOperationException($"The {slot} slot already runs {taken.GetType().Name}; {system.GetType().Name} cannot be added there too.");
+        }
+
+        _slots[(int)slot] = system;
+        _systems.Add(system);
+    }
 
     /// <summary>The engine's system of type T, made by <paramref name="create"/> and added on first use.</summary>
     public T GetOrAddSystem<T>(Func<Engine, T> create) where T : class, IFrameSystem
@@ -178,15 +206,24 @@ public sealed partial class Engine : IDisposable
     /// <summary>Runs one frame with the same frame time and real time.</summary>
     public void Step(float frameTime) => Step(frameTime, frameTime);
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame: the host's measured times go to the source, which fills the rest of the input.</summary>
     public void Step(float frameTime, float realFrameTime)
     {
-        Time.Advance(frameTime, realFrameTime);
-        Input.BeginFrame(Time.FrameCount);
-        RunSystems(FrameStage.Input);
-        RunSystems(FrameStage.Interface);
+        _input.Clear();
+        _input.FrameTime = frameTime;
+        _input.RealFrameTime = realFrameTime;
+        Source?.Fill(this, _input);
+        Step(_input);
+    }
+
+    /// <summary>Runs one frame on the given input, in the order written at <see cref="FrameSlot"/>.</summary>
+    public void Step(FrameInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Apply(input);
+        RunSlot(FrameSlot.Interface);
         Input.EndInputStage();
-        RunSystems(FrameStage.Physics);
+        RunSlot(FrameSlot.Physics);
 
         InUpdateStage = true;
         RunStarts();
@@ -195,11 +232,12 @@ public sealed partial class Engine : IDisposable
 
         DelayedCalls.RunDue();
         Routines.ResumeDue();
-        RunSystems(FrameStage.Animation);
+        RunSlot(FrameSlot.Navigation);
+        RunSlot(FrameSlot.Animation);
 
         ProcessDestroyQueue();
         Scenes.EndOfFrame();
-        RunSystems(FrameStage.EndOfFrame);
+        RunSlot(FrameSlot.Audio);
         Prefs.Save();
     }
 
@@ -257,15 +295,58 @@ public sealed partial class Engine : IDisposable
         }
     }
 
-    private void RunSystems(FrameStage stage)
+    private void RunSlot(FrameSlot slot) => _slots[(int)slot]?.Run(this);
+
+    // The one place a frame's input takes effect; what changed anything is kept in the applied input.
+    private void Apply(FrameInput input)
     {
-        for (var i = 0; i < _systems.Count; i++)
+        var applied = _applied;
+        if (ReferenceEquals(input, applied))
         {
-            if (_systems[i].Stage == stage)
+            throw new ArgumentException("The applied input cannot be stepped again; copy it into another frame input.", nameof(input));
+        }
+
+        applied.Clear();
+
+        Time.Advance(input.FrameTime, input.RealFrameTime);
+        applied.FrameTime = input.FrameTime;
+        applied.RealFrameTime = input.RealFrameTime;
+        if (input.DisplaySize is { } size && (size.Width != Display.Width || size.Height != Display.Height))
+        {
+            Display.Width = size.Width;
+            Display.Height = size.Height;
+            applied.DisplaySize = (Display.Width, Display.Height);
+        }
+        else
+        {
+            applied.DisplaySize = null;
+        }
+
+        Input.BeginFrame(Time.FrameCount);
+        var axes = input.Axes;
+        for (var i = 0; i < axes.Count; i++)
+        {
+            if (Input.SetAxis(axes[i].Name, axes[i].Value))
             {
-                _systems[i].Run(this);
+                applied.Axes.Add(axes[i]);
             }
         }
+
+        var buttons = input.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = buttons[i];
+            if (button.Down ? Input.SetButtonDown(button.Name) : Input.SetButtonUp(button.Name))
+            {
+                applied.Buttons.Add(button);
+            }
+        }
+
+        applied.Aim = input.Aim is { } aim && Input.SetAim(aim) ? aim : null;
+        applied.Pointers.AddRange(input.Pointers);
+        applied.HostMessages.AddRange(input.HostMessages);
+        applied.Quit = input.Quit;
+        QuitRequested |= input.Quit;
     }
 
     private bool OverridesUpdate(Type type)

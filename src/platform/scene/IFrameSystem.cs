@@ -1,13 +1,13 @@
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>
-/// A platform system that runs once a frame at a fixed stage, such as physics or animation.
-/// Systems of the same stage run in the order they were added to the engine.
+/// A platform system that runs once a frame in its own slot, such as physics or animation. The frame's order
+/// is written once, at <see cref="FrameSlot"/>.
 /// </summary>
 public interface IFrameSystem
 {
-    /// <summary>The stage at which the engine runs this system.</summary>
-    FrameStage Stage { get; }
+    /// <summary>The slot at which the engine runs this system; no two systems of an engine share one.</summary>
+    FrameSlot Slot { get; }
 
     /// <summary>Runs the system's work for the current frame.</summary>
     void Run(Engine engine);

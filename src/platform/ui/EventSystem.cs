@@ -6,17 +6,16 @@ using Stillhouse.Platform.Scene;
 namespace Stillhouse.Platform.Ui;
 
 /// <summary>
-/// Turns pointer input into widget events. The host submits pointer events (pixels, y down; pointer 0 is the
-/// mouse and also the first touch); at the input stage of each frame the system ages the touch list (an ended
-/// touch is gone, the others become stationary), then for each event updates the touch, finds the topmost
+/// Turns pointer input into widget events. The pointer events come with the frame's input (pixels, y down;
+/// pointer 0 is the mouse and also the first touch; see <see cref="Engine.AppliedInput"/>); in the interface slot
+/// of each frame the system ages the touch list (an ended touch is gone, the others become stationary), then for
+/// each of the frame's events, in order, updates the touch, finds the topmost
 /// raycast-target widget under the pointer (highest canvas sort order, then later in the hierarchy) and
 /// delivers, to the first object from that widget up its parents with an active, enabled handler: enter and
 /// exit as the pointer moves; down on press; begin drag once the pointer has moved the drag threshold from
 /// the press, then drag on each move, always to the object pressed even off it; at release end drag, then up
 /// to the object pressed, then click if the release is over the same click handler and no drag began.
-/// Events submitted by input systems that run after this one are handled at the physics stage, still before
-/// components update; those submitted between frames wait for the next frame's input stage. State is kept per pointer and reused, so steady frames
-/// allocate nothing.
+/// State is kept per pointer and reused, so steady frames allocate nothing.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -24,7 +23,6 @@ public sealed class EventSystem : IFrameSystem
     public const int MousePointer = 0;
 
     private readonly Engine _engine;
-    private readonly List<(int Pointer, PointerEvent Event)> _queue = [];
     private readonly List<PointerState> _pointers = [];
     private readonly List<Touch> _touches = [];
     private float _dragThreshold = 10f;
@@ -44,7 +42,7 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <inheritdoc />
-    public FrameStage Stage => FrameStage.Interface;
+    public FrameSlot Slot => FrameSlot.Interface;
 
     /// <summary>How far in pixels a pressed pointer must move before a drag begins (0 or more).</summary>
     public float DragThreshold
@@ -68,12 +66,6 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The touch at an index of <see cref="Touches"/>.</summary>
     public Touch GetTouch(int index) => _touches[index];
-
-    /// <summary>Submits an event of the mouse pointer (pointer 0).</summary>
-    public void Submit(PointerEvent pointerEvent) => Submit(MousePointer, pointerEvent);
-
-    /// <summary>Submits an event of a pointer; it is handled at this frame's or the next frame's input stage.</summary>
-    public void Submit(int pointerId, PointerEvent pointerEvent) => _queue.Add((pointerId, pointerEvent));
 
     /// <summary>The last known position of a pointer; false for a pointer never seen or a finger lifted.</summary>
     public bool TryGetPointerPosition(int pointerId, out Vector2 position)
@@ -108,7 +100,12 @@ public sealed class EventSystem : IFrameSystem
     public void Run(Engine engine)
     {
         AgeTouches();
-        Flush();
+        var pointers = engine.AppliedInput.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            Handle(pointers[i].Pointer, pointers[i].Event);
+        }
+
         // Widgets may have moved, shown or hidden under a still pointer.
         for (var i = 0; i < _pointers.Count; i++)
         {
@@ -136,18 +133,6 @@ public sealed class EventSystem : IFrameSystem
                 _touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
             }
         }
-    }
-
-    private void Flush()
-    {
-        // Handlers may submit more; they are handled in this same pass.
-        for (var i = 0; i < _queue.Count; i++)
-        {
-            var (pointer, e) = _queue[i];
-            Handle(pointer, e);
-        }
-
-        _queue.Clear();
     }
 
     private void Handle(int pointerId, PointerEvent e)

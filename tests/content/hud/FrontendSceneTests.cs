@@ -100,10 +100,10 @@ public class FrontendSceneTests
     private void Click(string name)
     {
         var centre = _world.Engine.Find(name)!.GetComponent<UiRect>()!.ScreenRect.Center;
-        var events = EventSystem.Of(_world.Engine);
-        events.Submit(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
+        _ = EventSystem.Of(_world.Engine);
+        _world.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
         _world.Step();
-        events.Submit(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
+        _world.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
         _world.Step();
     }
 

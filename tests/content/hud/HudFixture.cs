@@ -69,9 +69,9 @@ internal sealed class HudFixture
     public void Click(SceneObject o)
     {
         var centre = o.GetComponent<UiRect>()!.ScreenRect.Center;
-        Events.Submit(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
+        World.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
         World.Step();
-        Events.Submit(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
+        World.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
         World.Step();
     }
 }

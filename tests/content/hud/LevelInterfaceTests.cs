@@ -143,13 +143,13 @@ public class LevelInterfaceTests
 
         // Pressed anywhere on the icon (the count label lets the pointer through), it rides under the panel.
         var grip = slot.m_countText.GetComponent<UiRect>()!.ScreenRect.Center;
-        f.Events.Submit(new PointerEvent(grip.X, grip.Y, PointerPhase.Down));
+        f.World.Pointer(new PointerEvent(grip.X, grip.Y, PointerPhase.Down));
         f.World.Step();
-        f.Events.Submit(new PointerEvent(grip.X, grip.Y - 200f, PointerPhase.Move));
+        f.World.Pointer(new PointerEvent(grip.X, grip.Y - 200f, PointerPhase.Move));
         f.World.Step();
         Assert.Equal(f.Controll.gameControllPanel!.Transform, icon.Transform.Parent);
 
-        f.Events.Submit(new PointerEvent(grip.X, grip.Y - 200f, PointerPhase.Up));
+        f.World.Pointer(new PointerEvent(grip.X, grip.Y - 200f, PointerPhase.Up));
         f.World.Step();
         Assert.Equal(slot.Transform, icon.Transform.Parent);
     }

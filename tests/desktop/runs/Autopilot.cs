@@ -1,4 +1,4 @@
-// A test player for whole level runs: it plays through the virtual input and the pointer exactly as an
+// A test player for whole level runs: as the engine's input source it gives each frame's input exactly as an
 // input script does, and keeps what it did as script lines, so a run it wins can be saved and replayed.
 // It closes the cutscene with its button, walks cell routes over the plan, opens manual doors, aims the
 // crosshair at its target and presses "Interact"; or it walks straight at an enemy to be caught.
@@ -13,8 +13,8 @@ using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Desktop.Tests.Runs;
 
-/// <summary>Plays a level through input events and records them.</summary>
-internal sealed class Autopilot : IFrameSystem
+/// <summary>Plays a level through the frames' input and records it.</summary>
+internal sealed class Autopilot : IInputSource
 {
     /// <summary>What the test player is after.</summary>
     public enum Goal
@@ -45,6 +45,7 @@ internal sealed class Autopilot : IFrameSystem
     private readonly HashSet<SceneObject> _used = [];
     private List<(int Column, int Row)> _path = [];
     private SceneObject? _target;
+    private FrameInput? _input;
     private int _frame;
     private int _replanAt;
     private int _cutsceneStage;
@@ -63,7 +64,7 @@ internal sealed class Autopilot : IFrameSystem
         _goal = goal;
         _hunt = goal == Goal.Enemy;
         _route = new PlanRoute(level.Grid, level.Info.CellSize);
-        _firstFrame = engine.Time.FrameCount + 1;
+        _firstFrame = engine.Time.FrameCount;
     }
 
     /// <summary>What it did, in script order.</summary>
@@ -77,9 +78,6 @@ internal sealed class Autopilot : IFrameSystem
 
     /// <summary>The route ahead, for failure messages.</summary>
     public string Route => string.Join(" ", _path.Take(4).Select(c => $"{c.Column},{c.Row}"));
-
-    /// <inheritdoc />
-    public FrameStage Stage => FrameStage.Input;
 
     /// <summary>The script of the run so far.</summary>
     public string Script()
@@ -102,8 +100,9 @@ internal sealed class Autopilot : IFrameSystem
     }
 
     /// <inheritdoc />
-    public void Run(Engine engine)
+    public void Fill(Engine engine, FrameInput input)
     {
+        _input = input;
         _frame = engine.Time.FrameCount - _firstFrame;
         ReleaseTaps();
         var level = engine.FindObjectOfType<GameControll>();
@@ -627,21 +626,7 @@ internal sealed class Autopilot : IFrameSystem
     private void Emit(InputEvent e)
     {
         Events.Add(e);
-        switch (e.Verb)
-        {
-            case InputVerb.Axis:
-                _engine.Input.SetAxis(e.Name, e.Value);
-                break;
-            case InputVerb.Press:
-                _engine.Input.SetButtonDown(e.Name);
-                break;
-            case InputVerb.Release:
-                _engine.Input.SetButtonUp(e.Name);
-                break;
-            case InputVerb.Pointer:
-                EventSystem.Of(_engine).Submit(e.Pointer);
-                break;
-        }
+        _input?.Add(e);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -73,7 +73,7 @@ public class LevelRunTests
         {
             var parsed = LevelParser.Parse(File.ReadAllText(LevelFiles.Plan("easy-room")), File.ReadAllText(LevelFiles.EasyRoom), "easy-room.plan", "easy-room.level");
             var pilot = new Autopilot(session.Engine, parsed.Level, goal);
-            session.Engine.AddSystem(pilot);
+            session.Engine.Source = pilot;
             while (!pilot.Finished && session.FramesRun < FrameLimit)
             {
                 session.Step(HeadlessLoop.Step, HeadlessLoop.Step);

@@ -237,7 +237,7 @@ public class InteractTests
     }
 
     private static void Press(InteractionRig rig, int finger, Vector2 at) =>
-        rig.Events.Submit(finger, new PointerEvent(at.X, at.Y, PointerPhase.Down));
+        rig.World.Pointer(finger, new PointerEvent(at.X, at.Y, PointerPhase.Down));
 
     private static void Scripted(SceneObject o, int needs, bool oneTime = false, bool used = false, bool remove = false)
     {

@@ -217,10 +217,11 @@ internal sealed class InteractionRig
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Presses "Interact" with the mouse pointer at a screen point; handled in the next frame.</summary>
+    /// <summary>Presses "Interact" aimed at a screen point, the mouse pointer there; handled in the next frame.</summary>
     public void ClickAt(Vector2 point)
     {
-        Events.Submit(new PointerEvent(point.X, point.Y, PointerPhase.Move));
+        World.Pointer(new PointerEvent(point.X, point.Y, PointerPhase.Move));
+        World.Aim(point);
         Engine.Input.SetButtonDown("Interact");
     }
 

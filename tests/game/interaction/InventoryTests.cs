@@ -254,7 +254,7 @@ public class InventoryTests
     }
 
     private static void Pointer(InteractionRig rig, Vector2 at, PointerPhase phase, int finger = 0) =>
-        rig.Events.Submit(finger, new PointerEvent(at.X, at.Y, phase));
+        rig.World.Pointer(finger, new PointerEvent(at.X, at.Y, phase));
 
     private static Vector2 ScreenCenter(Slot slot) => slot.GetComponent<UiRect>()!.ScreenRect.Center;
 

@@ -80,11 +80,11 @@ public class CutsceneTests
             r.Controll.m_mobileTouchInput = true;
             r.Controll.m_printSpeed = 10f;
         });
-        var events = EventSystem.Of(rig.World.Engine);
+        _ = EventSystem.Of(rig.World.Engine);
 
         // Held "Interact" means nothing to a touch game.
         rig.World.Engine.Input.SetButtonDown("Interact");
-        events.Submit(1, new PointerEvent(100f, 100f, PointerPhase.Down));
+        rig.World.Pointer(1, new PointerEvent(100f, 100f, PointerPhase.Down));
         rig.Step();
         Assert.Equal("a", Typed(rig));
 

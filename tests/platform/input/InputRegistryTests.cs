@@ -1,10 +1,12 @@
+using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
+using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Input;
 
-/// <summary>Registration, frame-exact presses and change notifications of the virtual input.</summary>
+/// <summary>Registration, frame-exact presses, reported changes and the aim of the virtual input.</summary>
 public sealed class InputRegistryTests
 {
     private readonly CaptureLogSink _lines = new();
@@ -148,21 +150,37 @@ public sealed class InputRegistryTests
     }
 
     [Fact]
-    public void TheObserverHearsOnlyRealChanges()
+    public void OnlyRealChangesReportTrue()
     {
-        var observer = new ListObserver();
-        _input.Observer = observer;
+        // The engine records exactly the writes that return true.
+        bool[] results =
+        [
+            _input.SetAxis("Mouse X", 1.5f),
+            _input.SetAxis("Mouse X", 1.5f),
+            _input.SetAxis("Mouse X", 0f),
+            _input.SetAxis("Mouse Y", 0f), // A new axis already reads 0: no change.
+            _input.SetButtonDown("Run"),
+            _input.SetButtonDown("Run"),
+            _input.SetButtonUp("Run"),
+            _input.SetButtonUp("Run"),
+        ];
 
-        _input.SetAxis("Mouse X", 1.5f);
-        _input.SetAxis("Mouse X", 1.5f);
-        _input.SetAxis("Mouse X", 0f);
-        _input.SetAxis("Mouse Y", 0f); // A new axis already reads 0: no change.
-        _input.SetButtonDown("Run");
-        _input.SetButtonDown("Run");
-        _input.SetButtonUp("Run");
-        _input.SetButtonUp("Run");
+        Assert.Equal([true, false, true, false, true, false, true, false], results);
+    }
 
-        Assert.Equal(["axis Mouse X 1.5", "axis Mouse X 0", "press Run", "release Run"], observer.Heard);
+    [Fact]
+    public void TheAimIsTheMiddleOfTheDisplayUntilOneIsGiven()
+    {
+        var display = new Display { Width = 800, Height = 600 };
+        var input = new InputRegistry(new DebugLog(), display);
+        Assert.Equal(new Vector2(400f, 300f), input.Aim);
+        display.Width = 1000;
+        Assert.Equal(new Vector2(500f, 300f), input.Aim);
+
+        Assert.True(input.SetAim(new Vector2(400f, 300f))); // The first given aim is a change, even where the default was.
+        Assert.False(input.SetAim(new Vector2(400f, 300f)));
+        display.Width = 200;
+        Assert.Equal(new Vector2(400f, 300f), input.Aim);
     }
 
     [Fact]
@@ -170,7 +188,6 @@ public sealed class InputRegistryTests
     {
         string[] axes = ["Horizontal", "Vertical", "Mouse X", "Mouse Y"];
         string[] buttons = ["Run", "Crouch", "Pause", "Interact"];
-        _input.Observer = new CountingObserver();
 
         void Frame(int frame)
         {
@@ -264,27 +281,4 @@ public sealed class InputRegistryTests
             (false, false, false) => '.',
             _ => '?',
         };
-
-    private sealed class ListObserver : IInputObserver
-    {
-        public List<string> Heard { get; } = [];
-
-        public void AxisChanged(string name, float value) =>
-            Heard.Add($"axis {name} {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-
-        public void ButtonPressed(string name) => Heard.Add($"press {name}");
-
-        public void ButtonReleased(string name) => Heard.Add($"release {name}");
-    }
-
-    private sealed class CountingObserver : IInputObserver
-    {
-        public int Changes { get; private set; }
-
-        public void AxisChanged(string name, float value) => Changes++;
-
-        public void ButtonPressed(string name) => Changes++;
-
-        public void ButtonReleased(string name) => Changes++;
-    }
 }

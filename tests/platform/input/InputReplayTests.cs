@@ -1,10 +1,14 @@
+using System.Numerics;
 using System.Text;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Storage;
+using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Platform.Tests.Input;
 
-/// <summary>Playing scripts into the registry, and recording a run that replays the same.</summary>
+/// <summary>Applying a frame's input in the engine, playing scripts as the source, and recording what was applied.</summary>
 public sealed class InputReplayTests
 {
     private readonly DebugLog _log = new();
@@ -13,172 +17,191 @@ public sealed class InputReplayTests
     public InputReplayTests() => _log.AddSink(_lines);
 
     [Fact]
-    public void ATapPressesInItsFrameAndReleasesInTheNext()
+    public void TheAppliedFrameSetsTheRegistryTheAimTheDisplayAndThePointersInOrder()
     {
-        var input = new InputRegistry(_log);
-        var player = new InputScriptPlayer(InputScript.Parse("2 tap Interact", _log, "tap.txt"), input);
+        using var engine = Engine();
+        var events = EventSystem.Of(engine);
         var seen = new List<string>();
-        var finished = new List<bool>();
-
-        for (var frame = 0; frame < 5; frame++)
+        engine.Source = new Scripted((frame, input) =>
         {
-            input.BeginFrame(frame);
-            player.Apply(frame);
-            input.EndInputStage();
-            seen.Add($"{(input.GetButtonDown("Interact") ? "D" : "")}{(input.GetButton("Interact") ? "H" : "")}{(input.GetButtonUp("Interact") ? "U" : "")}");
-            finished.Add(player.Finished);
+            if (frame == 1)
+            {
+                input.Buttons.Add(new ButtonInput("Interact", Down: true));
+                input.Aim = new Vector2(10f, 20f);
+                input.DisplaySize = (800, 600);
+                input.Pointers.Add(new PointerInput(0, new PointerEvent(5f, 5f, PointerPhase.Down)));
+                input.Pointers.Add(new PointerInput(1, new PointerEvent(50f, 60f, PointerPhase.Down)));
+                input.Pointers.Add(new PointerInput(0, new PointerEvent(7f, 8f, PointerPhase.Move)));
+            }
+
+            // Still held the next frame: no second press.
+            if (frame >= 1)
+            {
+                input.Buttons.Add(new ButtonInput("Interact", Down: frame < 3));
+            }
+        });
+        Load(engine, new Watch(() => seen.Add(
+            $"{(engine.Input.GetButtonDown("Interact") ? "D" : "")}{(engine.Input.GetButton("Interact") ? "H" : "")}{(engine.Input.GetButtonUp("Interact") ? "U" : "")}"
+            + $" aim {engine.Input.Aim.X},{engine.Input.Aim.Y} display {engine.Display.Width}x{engine.Display.Height}"
+            + $" touches {string.Join(" ", events.Touches.Select(t => $"{t.FingerId}@{t.Position.X},{t.Position.Y}"))}")));
+
+        for (var i = 0; i < 5; i++)
+        {
+            engine.Step(1f / 60f);
         }
 
-        Assert.Equal(["", "", "DH", "U", ""], seen);
-        Assert.Equal([false, false, false, true, true], finished);
+        Assert.Equal(
+            [
+                " aim 640,360 display 1280x720 touches ",
+                "DH aim 10,20 display 800x600 touches 0@7,8 1@50,60",
+                "H aim 10,20 display 800x600 touches 0@7,8 1@50,60",
+                "U aim 10,20 display 800x600 touches 0@7,8 1@50,60",
+                " aim 10,20 display 800x600 touches 0@7,8 1@50,60",
+            ],
+            seen);
     }
 
     [Fact]
-    public void PointerHostAndQuitLinesAreRaisedInTheirFrames()
+    public void ATapPressesInItsFrameAndReleasesInTheNext()
     {
-        var input = new InputRegistry(_log);
-        var script = InputScript.Parse("1 pointer 640 360 down\n1 host showInsert\n3 pointer 650 362 up\n4 quit", _log, "ui.txt");
-        var player = new InputScriptPlayer(script, input);
-        var heard = new List<string>();
-        var frame = 0;
-        player.Pointer += p => heard.Add($"{frame}: pointer {p.X} {p.Y} {p.Phase}");
-        player.Host += m => heard.Add($"{frame}: host {m}");
-        player.Quit += () => heard.Add($"{frame}: quit");
+        using var engine = Engine();
+        var player = new InputScriptPlayer(InputScript.Parse("2 tap Interact\n3 host showInsert\n4 quit", _log, "tap.txt"), engine);
+        engine.Source = player;
+        var seen = new List<string>();
 
-        for (frame = 0; frame < 6; frame++)
+        for (var frame = 0; frame < 5; frame++)
         {
-            player.Apply(frame);
+            engine.Step(1f / 60f);
+            var input = engine.Input;
+            seen.Add($"{(input.GetButtonDown("Interact") ? "D" : "")}{(input.GetButton("Interact") ? "H" : "")}{(input.GetButtonUp("Interact") ? "U" : "")}"
+                + string.Concat(engine.AppliedInput.HostMessages) + (engine.QuitRequested ? "Q" : ""));
         }
 
-        Assert.Equal(["1: pointer 640 360 Down", "1: host showInsert", "3: pointer 650 362 Up", "4: quit"], heard);
+        Assert.Equal(["", "", "DH", "UshowInsert", "Q"], seen);
         Assert.True(player.Finished);
     }
 
     [Fact]
     public void ASkippedFrameDelaysItsEventsInsteadOfLosingThem()
     {
-        var input = new InputRegistry(_log);
-        var player = new InputScriptPlayer(InputScript.Parse("3 press Run\n3 axis Vertical 1", _log, "skip.txt"), input);
+        using var engine = Engine();
+        var player = new InputScriptPlayer(InputScript.Parse("3 press Run\n3 axis Vertical 1", _log, "skip.txt"), engine);
+        var input = new FrameInput();
 
-        player.Apply(2);
-        Assert.False(input.GetButton("Run"));
-        player.Apply(5);
+        player.Fill(2, input);
+        Assert.Empty(input.Buttons);
+        player.Fill(5, input);
 
-        Assert.True(input.GetButton("Run"));
-        Assert.Equal(1f, input.GetAxis("Vertical"));
+        Assert.Equal([new ButtonInput("Run", Down: true)], input.Buttons);
+        Assert.Equal([new AxisInput("Vertical", 1f)], input.Axes);
     }
 
     [Fact]
-    public void ARecordedRunReplaysToTheSameInputAndTheSameRecording()
+    public void ARecordingHoldsWhatWasAppliedAndReplaysToTheSameFrames()
     {
-        var (recording, original) = Run((input, recorder) =>
+        // What a device would give each frame: rest values again and again, a press while held, measured times.
+        void Devices(int frame, FrameInput input)
         {
-            // Frame by frame: what the devices report in the input stage, then what on-screen controls report later.
-            return frame =>
+            input.FrameTime = frame < 2 ? 1f / 60f : 0.02f;
+            input.RealFrameTime = frame < 2 ? 1f / 60f : 0.025f;
+            input.Axes.Add(new AxisInput("Horizontal", frame is >= 1 and <= 3 ? 0f : -1f));
+            input.Axes.Add(new AxisInput("Vertical", 0f));
+            if (frame is 3 or 4)
             {
-                switch (frame)
-                {
-                    case 0:
-                        input.SetAxis("Mouse X", 0.1f);
-                        input.SetAxis("Horizontal", -1f);
-                        return () => input.SetAxis("Vertical", 0.75f);
-                    case 1:
-                        input.SetButtonDown("Run");
-                        return () => input.SetButtonDown("Interact");
-                    case 2:
-                        input.SetButtonUp("Run");
-                        input.SetAxis("Mouse X", 0.1f); // Unchanged: not recorded.
-                        recorder.RecordPointer(640f, 360.25f, PointerPhase.Down);
-                        recorder.RecordHost("level #2 loaded");
-                        return null;
-                    case 3:
-                        input.SetButtonDown("Fire Button");
-                        input.SetButtonUp("Fire Button");
-                        return () => input.SetButtonUp("Interact");
-                    case 5:
-                        recorder.RecordQuit();
-                        return null;
-                    default:
-                        return null;
-                }
-            };
-        });
+                input.Buttons.Add(new ButtonInput("Run", Down: frame == 3));
+            }
+
+            input.Aim = frame < 4 ? new Vector2(640f, 360f) : new Vector2(100.5f, 200f);
+            input.DisplaySize = frame < 4 ? (1280, 720) : (1024, 768);
+            if (frame == 2)
+            {
+                input.Pointers.Add(new PointerInput(0, new PointerEvent(640f, 360.25f, PointerPhase.Down)));
+                input.Pointers.Add(new PointerInput(2, new PointerEvent(30f, 40f, PointerPhase.Down)));
+                input.HostMessages.Add("level #2 loaded");
+            }
+        }
+
+        var (recording, original) = Run(engine => new Scripted(Devices));
+        Assert.Equal(
+            """
+            0 axis Horizontal -1
+            0 aim 640 360
+            1 axis Horizontal 0
+            2 time 0.02 0.025
+            2 axis Horizontal 0
+            2 pointer 640 360.25 down
+            2 pointer 30 40 down 2
+            2 host "level #2 loaded"
+            4 display 1024 768
+            4 axis Horizontal -1
+            4 release Run
+            4 aim 100.5 200
+            5 quit
+            """.ReplaceLineEndings("\n"),
+            recording);
 
         var script = InputScript.Parse(recording, _log, "recorded.txt");
+        var (rerecording, replayed) = Run(engine => new InputScriptPlayer(script, engine));
+
         Assert.Empty(_lines.Lines);
-        Assert.Equal(
-            [
-                InputEvent.Axis(0, "Mouse X", 0.1f),
-                InputEvent.Axis(0, "Horizontal", -1f),
-                InputEvent.Axis(1, "Vertical", 0.75f), // Set after the input stage: takes effect in frame 1.
-                InputEvent.Press(1, "Run"),
-                InputEvent.Press(2, "Interact"),
-                InputEvent.Release(2, "Run"),
-                InputEvent.PointerAt(2, 640f, 360.25f, PointerPhase.Down),
-                InputEvent.Host(2, "level #2 loaded"),
-                InputEvent.Press(3, "Fire Button"),
-                InputEvent.Release(3, "Fire Button"),
-                InputEvent.Release(4, "Interact"),
-                InputEvent.Quit(5),
-            ],
-            script.Events);
-
-        // Replay the script, recording again; the host's events are recorded as the host would.
-        var (rerecording, replayed) = Run((input, recorder) =>
-        {
-            var player = new InputScriptPlayer(script, input);
-            player.Pointer += p => recorder.RecordPointer(p.X, p.Y, p.Phase);
-            player.Host += recorder.RecordHost;
-            player.Quit += recorder.RecordQuit;
-            return frame =>
-            {
-                player.Apply(frame);
-                return null;
-            };
-        });
-
         Assert.Equal(original, replayed);
         Assert.Equal(recording, rerecording);
     }
 
     /// <summary>
-    /// Runs six frames with a recorder attached. <paramref name="drive"/> gives, per frame, the input-stage work and
-    /// optionally what happens after the stage. Returns the recording and what the game saw at each update.
+    /// Runs six frames from the source, recording what each applied. An on-screen control presses "Run" and
+    /// sets "Horizontal" to 1 in frame 1's Update, as the interface would: the devices' unchanged rest value
+    /// of frame 2 then changes the axis back, and their press of the held "Run" in frame 3 changes nothing.
+    /// Returns the recording and what the game saw in each Update.
     /// </summary>
-    private (string Recording, List<string> Seen) Run(Func<InputRegistry, InputRecorder, Func<int, Action?>> drive)
+    private (string Recording, List<string> Seen) Run(Func<Engine, IInputSource> source)
     {
-        var input = new InputRegistry(_log);
+        using var engine = Engine();
         var text = new StringWriter(new StringBuilder()) { NewLine = "\n" };
         var recorder = new InputRecorder(text);
-        input.Observer = recorder;
-        var stage = drive(input, recorder);
+        engine.Source = source(engine);
         var seen = new List<string>();
-        string[] axes = ["Mouse X", "Horizontal", "Vertical"];
-        string[] buttons = ["Run", "Interact", "Fire Button"];
+        Load(engine, new Watch(() =>
+        {
+            var input = engine.Input;
+            var frame = engine.Time.FrameCount - 1;
+            seen.Add($"{frame}: t={engine.Time.FrameTime},{engine.Time.RealDeltaTime} H={input.GetAxis("Horizontal")} V={input.GetAxis("Vertical")}"
+                + $" Run={(input.GetButtonDown("Run") ? "D" : "")}{(input.GetButton("Run") ? "H" : "")}{(input.GetButtonUp("Run") ? "U" : "")}"
+                + $" aim={input.Aim} display={engine.Display.Width}x{engine.Display.Height} pointers={engine.AppliedInput.Pointers.Count}");
+            if (frame == 1)
+            {
+                input.SetAxis("Horizontal", 1f);
+                input.SetButtonDown("Run");
+            }
+        }));
 
         for (var frame = 0; frame < 6; frame++)
         {
-            input.BeginFrame(frame);
-            recorder.BeginFrame(frame);
-            var later = stage(frame);
-            input.EndInputStage();
-            recorder.EndInputStage();
-
-            var view = new StringBuilder($"{frame}:");
-            foreach (var axis in axes)
-            {
-                view.Append($" {axis}={input.GetAxis(axis)}");
-            }
-
-            foreach (var button in buttons)
-            {
-                view.Append($" {button}={(input.GetButtonDown(button) ? "D" : "")}{(input.GetButton(button) ? "H" : "")}{(input.GetButtonUp(button) ? "U" : "")}");
-            }
-
-            seen.Add(view.ToString());
-            later?.Invoke();
+            engine.Step(1f / 60f, 1f / 60f);
+            recorder.Write(frame, engine.AppliedInput);
         }
 
+        recorder.End();
         return (text.ToString().TrimEnd('\n'), seen);
+    }
+
+    private Engine Engine() => new(_log, new MemoryPreferences()) { CatchComponentExceptions = false };
+
+    private static void Load(Engine engine, Component watch)
+    {
+        engine.Scenes.Register("Input", b => b.Add(new SceneObject("watch")).Add(watch));
+        engine.Scenes.LoadNow("Input");
+    }
+
+    /// <summary>A source that asks a function for each frame's input, frames counted from 0.</summary>
+    private sealed class Scripted(Action<int, FrameInput> fill) : IInputSource
+    {
+        public void Fill(Engine engine, FrameInput input) => fill(engine.Time.FrameCount, input);
+    }
+
+    /// <summary>Runs an action in every Update.</summary>
+    private sealed class Watch(Action update) : Component
+    {
+        protected override void Update() => update();
     }
 }

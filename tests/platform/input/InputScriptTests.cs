@@ -30,6 +30,12 @@ public sealed class InputScriptTests
         { "9 host say \"a # b\"", InputEvent.Host(9, "say \"a # b\"") },
         { "9 host \"level #2\"", InputEvent.Host(9, "level #2") },
         { "20 quit", InputEvent.Quit(20) },
+        { "7 pointer 80 600 down 1", InputEvent.PointerAt(7, 80f, 600f, PointerPhase.Down, 1) },
+        { "7 pointer 1 2 up 0", InputEvent.PointerAt(7, 1f, 2f, PointerPhase.Up) },
+        { "2 aim 640 360.5", InputEvent.AimAt(2, 640f, 360.5f) },
+        { "0 time 0.016666668 0.0171", InputEvent.Times(0, 1f / 60f, 0.0171f) },
+        { "0 time 0.05", InputEvent.Times(0, 0.05f, 0.05f) },
+        { "3 display 1920 1080", InputEvent.DisplaySize(3, 1920, 1080) },
     };
 
     public static TheoryData<string, string> BadLines => new()
@@ -56,6 +62,16 @@ public sealed class InputScriptTests
         { "5 host", "missing message" },
         { "5 host # only a comment", "missing message" },
         { "5 quit now", "unexpected \"now\"" },
+        { "5 pointer 1 2 down -1", "bad pointer id \"-1\"" },
+        { "5 pointer 1 2 down 1 2", "unexpected \"1\"" },
+        { "5 aim 640", "missing argument" },
+        { "5 aim 640 middle", "bad number \"middle\"" },
+        { "5 time", "missing argument" },
+        { "5 time 0.1 0.1 0.1", "unexpected \"0.1\"" },
+        { "5 time Infinity", "must be a finite number" },
+        { "5 display 1280", "missing argument" },
+        { "5 display 0 720", "bad display width \"0\"" },
+        { "5 display 1280 720.5", "bad display height \"720.5\"" },
     };
 
     [Theory]

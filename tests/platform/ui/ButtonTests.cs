@@ -45,7 +45,7 @@ public class ButtonTests
 
     private void Frame(PointerEvent e)
     {
-        Events.Submit(e);
+        _world.Pointer(e);
         _world.Step();
     }
 

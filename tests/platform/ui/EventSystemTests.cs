@@ -27,7 +27,7 @@ public class EventSystemTests
     {
         foreach (var e in events)
         {
-            Events.Submit(e);
+            _world.Pointer(e);
             _world.Step();
         }
     }
@@ -172,7 +172,7 @@ public class EventSystemTests
         {
             foreach (var (id, e) in events)
             {
-                Events.Submit(id, e);
+                _world.Pointer(id, e);
             }
 
             _world.Step();

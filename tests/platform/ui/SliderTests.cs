@@ -30,7 +30,7 @@ public class SliderTests
 
     private void Frame(PointerEvent e)
     {
-        Events.Submit(e);
+        _world.Pointer(e);
         _world.Step();
     }
 

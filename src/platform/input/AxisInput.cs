@@ -1,0 +1,4 @@
+namespace Stillhouse.Platform.Input;
+
+/// <summary>A virtual axis set to a value in a frame's input.</summary>
+public readonly record struct AxisInput(string Name, float Value);

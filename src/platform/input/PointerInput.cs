@@ -1,0 +1,4 @@
+namespace Stillhouse.Platform.Input;
+
+/// <summary>One pointer's event in a frame's input: pointer 0 is the mouse (and the first finger), 1 and up further fingers.</summary>
+public readonly record struct PointerInput(int Pointer, PointerEvent Event);
