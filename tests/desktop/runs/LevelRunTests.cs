@@ -88,6 +88,42 @@ public class LevelRunTests
         }
     }
 
+    [Fact]
+    internal void ARecordingOfTheTestPlayerReplaysToTheSameFrameAndState()
+    {
+        using var folder = new TempFolder();
+        Prepare(folder, hunt: true);
+        var recording = folder.File("run.input");
+        var played = new Options { Headless = true, Scene = Scene, Seed = KillSeed, DataDir = folder.Path, RecordFile = recording, StateFile = folder.File("played.json") };
+        var (session, error) = GameSession.Open(played);
+        Assert.True(session is not null, error);
+        using (session)
+        {
+            var parsed = LevelParser.Parse(File.ReadAllText(LevelFiles.Plan("easy-room")), File.ReadAllText(LevelFiles.EasyRoom), "easy-room.plan", "easy-room.level");
+            var pilot = new Autopilot(session.Engine, parsed.Level, Autopilot.Goal.Enemy);
+            session.Engine.Source = pilot;
+
+            // Stopped by the frame limit, not by the pilot's own quit: the recording's end must say where.
+            while (!pilot.Finished && session.FramesRun < 400)
+            {
+                session.Step(HeadlessLoop.Step, HeadlessLoop.Step);
+            }
+
+            session.Finish();
+        }
+
+        Prepare(folder, hunt: true);
+        var (replay, replayError) = GameSession.Open(new Options { Headless = true, Scene = Scene, Seed = KillSeed, DataDir = folder.Path, InputFile = recording, StateFile = folder.File("replayed.json") });
+        Assert.True(replay is not null, replayError);
+        using (replay)
+        {
+            HeadlessLoop.Run(replay);
+        }
+
+        Assert.Equal(File.ReadAllText(folder.File("played.json")), File.ReadAllText(folder.File("replayed.json")));
+        Assert.Contains("\"frame\": 400", File.ReadAllText(folder.File("replayed.json")), StringComparison.Ordinal);
+    }
+
     private static void Prepare(TempFolder folder, bool hunt)
     {
         if (!hunt)
