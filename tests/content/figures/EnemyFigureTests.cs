@@ -1,3 +1,5 @@
+// The built enemy figure: its height, head, glowing eyes and hidden head camera, and the animation states the
+// game's parameters drive, each posing the joints of its own copy.
 using System.Numerics;
 using Stillhouse.Content.Figures;
 using Stillhouse.Platform.Animation;

@@ -1,3 +1,4 @@
+// The figure check scene: its enemy steps through every animation state in turn, and a full cycle later allocates nothing.
 using Stillhouse.Content.Checks;
 using Stillhouse.Content.Figures;
 using Stillhouse.Testing;

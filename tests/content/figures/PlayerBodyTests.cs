@@ -1,3 +1,4 @@
+// The player's body figure: crouch and run pick the state, the legs swing with the direction of travel, and the spine angle bends the chest.
 using Stillhouse.Content.Figures;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Scene;

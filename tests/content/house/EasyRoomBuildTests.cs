@@ -1,3 +1,5 @@
+// What the house builder makes of the shipped first level: the one controller with the level's values, enemy modes and
+// difficulties, the enemies, the spawner and items, and every point a run needs reachable on the baked grid.
 using System.Numerics;
 using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;

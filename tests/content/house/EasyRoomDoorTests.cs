@@ -1,3 +1,5 @@
+// The first level's doors as built from their sections: manual and automatic, locked, jammed and powered, passable for
+// the enemies, and opened by the fuse box or by a player stepping into a trigger volume.
 using System.Numerics;
 using Stillhouse.Content.House;
 using Stillhouse.Game.Interaction;

@@ -1,3 +1,4 @@
+// Leaving the first level for the menu goes through the loading scene, paused or not.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Level;
 

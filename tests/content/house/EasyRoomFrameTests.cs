@@ -1,3 +1,4 @@
+// Steady frames of the first level in play, an enemy out and the player walking, allocate nothing.
 using Stillhouse.Testing;
 
 namespace Stillhouse.Content.Tests.House;

@@ -1,3 +1,5 @@
+// The first level once playing: the player's camera and examine points, the touch ray reaching what can be touched, the
+// chosen enemy walking and seeing, the security cameras, the exit's tip and the level's scene name.
 using System.Numerics;
 using Stillhouse.Content.House;
 using Stillhouse.Game.Interaction;

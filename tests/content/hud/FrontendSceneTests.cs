@@ -1,3 +1,5 @@
+// The loading scene and the main menu: the bar fills while the stored level loads, Play stores the chosen modes,
+// and the menu credits the last run's result once.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;

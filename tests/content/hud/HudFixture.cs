@@ -1,3 +1,4 @@
+// A level cut down to the controller object and a player with the level interface built over them, for the interface tests.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;

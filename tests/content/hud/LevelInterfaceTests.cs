@@ -1,3 +1,5 @@
+// The built level interface: every field the game reads is wired, panels start as the cutscene needs, buttons reach
+// the controller's operations, and the fade, counter pulse and inventory slots behave.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Platform.Input;

@@ -1,3 +1,4 @@
+// Records the controller operations the interface's buttons call, so the tests see which one a click reached.
 using System.Globalization;
 using Stillhouse.Platform.Scene;
 

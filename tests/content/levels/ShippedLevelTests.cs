@@ -1,3 +1,4 @@
+// Every shipped level checks clean, and the first one holds what a run of it needs.
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;
 
