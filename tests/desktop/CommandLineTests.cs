@@ -1,3 +1,4 @@
+// The program's options: every one read, bad ones refused with a reason, and all of them named in the usage text.
 using Stillhouse.Desktop.Host;
 
 namespace Stillhouse.Desktop.Tests;

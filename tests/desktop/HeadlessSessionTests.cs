@@ -1,3 +1,5 @@
+// Headless runs of the program's session: a cut-off preferences file is set aside, a scripted run writes its state at
+// exit, and a run that cannot start says why.
 using System.Text.Json;
 using Stillhouse.Desktop.Host;
 
