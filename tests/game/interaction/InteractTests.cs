@@ -1,3 +1,5 @@
+// The interaction ray: what a touched or dropped-on target does by the kinds it carries, which clicks and touches reach
+// a target at all, and what the interface or a locked player holds back.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;

@@ -1,3 +1,5 @@
+// The inventory: one slot per item with its count, removing and dropping emptied slots, and item icons dragged out of
+// their slots and dropped on things in the world.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Platform.Input;

@@ -1,3 +1,5 @@
+// The small scene helpers: a delayed destroy, markers that hide their mesh in play, trigger volumes that fire once
+// for the player, and animation events forwarded to authored events.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Platform.Animation;

@@ -1,3 +1,5 @@
+// The opening cutscene: its text typed at the print speed with key and space sounds, hurried by a held button or a new
+// touch, and skipped to close a second later, releasing the player and the chosen enemies.
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Ui;
 

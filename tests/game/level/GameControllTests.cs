@@ -1,3 +1,5 @@
+// The level controller's run: the chosen enemy mode and difficulty, stored settings, the start, the win, pause and
+// interstitials, the kill's fade, the exits and the result they store, and a run without any of its interface.
 using System.Numerics;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Audio;

@@ -1,3 +1,5 @@
+// The player's controller stepped on a small level: walking and looking with their limits, running on stamina and
+// its recovery, crouching and the head room to stand, the locks and the stopped clock, breathing and footsteps.
 using System.Numerics;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Rendering;
