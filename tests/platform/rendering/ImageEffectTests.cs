@@ -1,3 +1,4 @@
+// Material image effects on a camera's picture: the blit they record, no shader or switched off, and two effects chained.
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Testing;
 
