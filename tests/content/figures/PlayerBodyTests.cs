@@ -1,4 +1,5 @@
-// The player's body figure: crouch and run pick the state, the legs swing with the direction of travel, and the spine angle bends the chest.
+// The player's body figure: crouch and run pick the state, the legs swing with the direction of travel, and the spine
+// angle bends the chest.
 using Stillhouse.Content.Figures;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Scene;

@@ -1,4 +1,4 @@
-// A level cut down to the controller object and a player with the level interface built over them, for the interface tests.
+// A level cut down to the controller object and a player, with the level interface built over them.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;

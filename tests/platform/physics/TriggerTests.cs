@@ -1,5 +1,5 @@
-// Trigger volumes: enter, stay and exit to both sides, exits for colliders that leave the world or a paused game,
-// inactive parents, handlers that switch things off, bodies' child colliders, the mover, and frames that allocate nothing.
+// Trigger volumes: enter, stay and exit to both sides, exits for colliders that leave the world even while paused,
+// inactive parents, handlers that switch things off, child colliders of bodies, the mover, and allocation-free frames.
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
