@@ -1,3 +1,5 @@
+// The cost of one frame of real play: the first level built from its files, its cutscene skipped and the
+// player walking, so a frame as the game is played is measured, allocations included.
 using BenchmarkDotNet.Attributes;
 using Stillhouse.Content;
 using Stillhouse.Game.Level;

@@ -1,3 +1,5 @@
+// A bare walk-and-look controller for the viewers of the test room and the reference house, driven by the
+// virtual axes; with a character mover the walls stop it, without one it is kept inside the room's bounds.
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;

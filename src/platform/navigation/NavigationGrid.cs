@@ -1,3 +1,5 @@
+// The level's walkable map: a one-storey grid of square cells baked once from floors and obstacles, with
+// run-time carving for doors, cell queries, straight-line checks and A* paths pulled tight.
 using System.Numerics;
 using Stillhouse.Platform.Log;
 
