@@ -12,6 +12,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Player;
@@ -19,7 +20,6 @@ using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
-using EnemyAi = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Game.Level;
 
@@ -82,7 +82,7 @@ public sealed partial class GameControll : Component
     public TextLabel? m_eyesPillsCountText;
 
     /// <summary>The enemies that take part in this level run (the chosen mode's).</summary>
-    public List<EnemyAi> enemy = [];
+    public List<Enemy> enemy = [];
 
     /// <summary>Animates the eye-pill counter.</summary>
     public ClipPlayer? m_eyesPillsAnimationUI;

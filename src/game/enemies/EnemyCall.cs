@@ -4,7 +4,7 @@
 // until the opening cutscene ends; one created after it would call nobody.
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>Calls the enemies that were active at its creation to search at its position.</summary>
 public sealed class EnemyCall : Component

@@ -1,14 +1,13 @@
 // Noises that call the enemies, knocks loud enough to make them, and scenery that reacts while an enemy is near.
 using System.Numerics;
-using Stillhouse.Game.Enemy;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
-using EnemyAI = Stillhouse.Game.Enemy.Enemy;
 
-namespace Stillhouse.Game.Tests.Enemy;
+namespace Stillhouse.Game.Tests.Enemies;
 
 public class NoiseTests
 {
@@ -20,7 +19,7 @@ public class NoiseTests
         var o = new SceneObject(name) { Tag = "Enemy" };
         o.Transform.Position = position;
         o.Add(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
-        o.Add(new EnemyAI());
+        o.Add(new Enemy());
         o.SetActive(active);
         return o;
     }
@@ -49,7 +48,7 @@ public class NoiseTests
         return world;
     }
 
-    private static EnemyAI AI(SceneObject o) => o.GetComponent<EnemyAI>()!;
+    private static Enemy AI(SceneObject o) => o.GetComponent<Enemy>()!;
 
     [Fact]
     public void CallReachesEveryEnemyActiveAtItsCreationWhateverTheDistanceAndNoLaterOne()

@@ -1,7 +1,7 @@
 // The enemy's sight, chase, follow, search and patrol, stepped frame by frame on a small level.
 using System.Numerics;
 
-namespace Stillhouse.Game.Tests.Enemy;
+namespace Stillhouse.Game.Tests.Enemies;
 
 public class EnemyTests
 {

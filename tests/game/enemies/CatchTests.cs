@@ -5,7 +5,7 @@ using System.Numerics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
 
-namespace Stillhouse.Game.Tests.Enemy;
+namespace Stillhouse.Game.Tests.Enemies;
 
 public class CatchTests
 {

@@ -14,7 +14,7 @@ using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>Sight, chase, follow, search and patrol of one enemy; sits on an object tagged "Enemy" with a <see cref="NavAgent"/>.</summary>
 public sealed class Enemy : Component

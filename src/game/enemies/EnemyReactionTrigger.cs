@@ -7,7 +7,7 @@ using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>Plays reaction animations and a sound while an enemy is in its trigger volume; idles otherwise.</summary>
 public sealed class EnemyReactionTrigger : Component, ITriggerHandler
