@@ -357,7 +357,7 @@ public sealed class Enemy : Component
                 camera.Rotation = KillMath.LookRotation(HeadPosition - camera.Position, camera.Rotation);
             }
 
-            animator?.SetBool("KillPlayer", true);
+            animator?.SetBool(EnemyAnimatorParameters.KillPlayer, true);
             killState = 2;
             player.CatchPlayer(2);
 
@@ -374,7 +374,7 @@ public sealed class Enemy : Component
             return;
         }
 
-        animator.SetFloat("MoveSpeed", agent.Velocity.Length(), MoveSpeedDamping, Time.DeltaTime);
+        animator.SetFloat(EnemyAnimatorParameters.MoveSpeed, agent.Velocity.Length(), MoveSpeedDamping, Time.DeltaTime);
     }
 
     /// <inheritdoc />

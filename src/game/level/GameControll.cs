@@ -39,9 +39,6 @@ public sealed partial class GameControll : Component
     private const int FullRewardPerPicture = 250;
     private const int ReducedRewardPerPicture = 100;
 
-    private const string PauseButton = "Pause";
-    private const string InteractButton = "Interact";
-
     private Routine? _tipRoutine;
 
     // The pill counter is rewritten only when the count (or the label's text) changed, so a steady frame
@@ -391,7 +388,7 @@ public sealed partial class GameControll : Component
     /// <summary>The per-frame rules: the pause button, the enemy-eyes watch time and the win check.</summary>
     public void ControllGame()
     {
-        if (Input.GetButtonDown(PauseButton))
+        if (Input.GetButtonDown(InputNames.Pause))
         {
             PauseGame();
         }
