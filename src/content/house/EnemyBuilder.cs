@@ -7,6 +7,7 @@ using Stillhouse.Content.Figures;
 using Stillhouse.Content.Levels;
 using Stillhouse.Content.Props;
 using Stillhouse.Game.Enemies;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Physics;
@@ -28,7 +29,7 @@ public static class EnemyBuilder
     public static Enemy Build(PlanView plan, EnemyData data, HouseSounds sounds)
     {
         var root = EnemyFigure.Build($"Enemy {data.Id} {data.Name}");
-        root.Tag = HouseLayers.EnemyTag;
+        root.Tag = GameTags.Enemy;
         root.Layer = HouseLayers.Enemy;
         root.Transform.LocalPosition = plan.Centre(data.Cell);
         root.Transform.LocalRotation = Angles.Euler(0f, data.Facing, 0f);

@@ -50,7 +50,7 @@ public class EasyRoomBuildTests
         var e = index.Enemies;
 
         Assert.Equal(3, e.Count);
-        Assert.Equal(3, CountTagged(world.Engine.Scenes.Active!.Roots, HouseLayers.EnemyTag));
+        Assert.Equal(3, CountTagged(world.Engine.Scenes.Active!.Roots, GameTags.Enemy));
         Assert.Equal([0, 1, 2], c.m_enemyModes.Select(m => m.m_enemyModeId));
         Assert.Equal([e[1]], c.m_enemyModes[0].m_enemys);
         Assert.Equal([e[0], e[2]], c.m_enemyModes[1].m_enemys);
@@ -78,7 +78,7 @@ public class EasyRoomBuildTests
         Assert.All(e.Values, enemy =>
         {
             Assert.False(enemy.SceneObject.ActiveSelf);
-            Assert.Equal(HouseLayers.EnemyTag, enemy.SceneObject.Tag);
+            Assert.Equal(GameTags.Enemy, enemy.SceneObject.Tag);
             Assert.NotNull(enemy.head);
             Assert.False(enemy.m_enemyHeadCamera!.ActiveSelf);
             Assert.NotNull(enemy.m_enemyHeadCamera.GetComponent<Platform.Rendering.Camera>());

@@ -1,3 +1,4 @@
+using Stillhouse.Game.Level;
 using Stillhouse.Testing;
 
 namespace Stillhouse.Content.Tests.House;
@@ -13,7 +14,7 @@ public class EasyRoomFrameTests
 
         // The enemy is out and walking its patrol, the player walks down the hallway; give every path,
         // pool and cache its first use before measuring.
-        world.Engine.Input.SetAxis("Vertical", 0.4f);
+        world.Engine.Input.SetAxis(InputNames.Vertical, 0.4f);
         world.Step(240);
         Assert.Contains(index.Controll.enemy, e => e.SceneObject.ActiveInHierarchy);
 

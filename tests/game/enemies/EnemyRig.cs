@@ -97,7 +97,7 @@ internal sealed class EnemyRig
 
             WayPointContainer = container.Transform;
 
-            PlayerObject = new SceneObject("player") { Tag = "Player", Layer = PlayerLayer };
+            PlayerObject = new SceneObject("player") { Tag = GameTags.Player, Layer = PlayerLayer };
             PlayerObject.Transform.Position = Hidden;
             PlayerObject.AddComponent<CharacterMover>();
             Player = new PlayerController { locked = true };
@@ -110,11 +110,11 @@ internal sealed class EnemyRig
             PlayerObject.Add(Player);
             b.Add(PlayerObject);
 
-            EnemyObject = new SceneObject("enemy") { Tag = "Enemy", Layer = EnemyLayer };
+            EnemyObject = new SceneObject("enemy") { Tag = GameTags.Enemy, Layer = EnemyLayer };
             Agent = EnemyObject.Add(new NavAgent { StoppingDistance = 0.3f });
             EnemyObject.Add(new CapsuleCollider());
             EnemyObject.AddComponent<SoundSource>();
-            var controller = new AnimatorController("enemy").AddFloat("MoveSpeed").AddInt("ActionId").AddBool("KillPlayer");
+            var controller = new AnimatorController("enemy").AddFloat(EnemyAnimatorParameters.MoveSpeed).AddInt(EnemyAnimatorParameters.ActionId).AddBool(EnemyAnimatorParameters.KillPlayer);
             Animator = EnemyObject.Add(new Animator { Controller = controller });
             Head = new SceneObject("head");
             Head.Transform.SetParent(EnemyObject.Transform, worldPositionStays: false);
@@ -176,13 +176,13 @@ internal sealed class EnemyRig
     /// </summary>
     public Enemy AddEnemy(Vector3 position, float yaw)
     {
-        var o = new SceneObject("second enemy") { Tag = "Enemy", Layer = EnemyLayer };
+        var o = new SceneObject("second enemy") { Tag = GameTags.Enemy, Layer = EnemyLayer };
         o.Transform.Position = position;
         o.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
         o.Add(new NavAgent { StoppingDistance = 0.3f });
         o.Add(new CapsuleCollider());
         o.AddComponent<SoundSource>();
-        var controller = new AnimatorController("enemy").AddFloat("MoveSpeed").AddInt("ActionId").AddBool("KillPlayer");
+        var controller = new AnimatorController("enemy").AddFloat(EnemyAnimatorParameters.MoveSpeed).AddInt(EnemyAnimatorParameters.ActionId).AddBool(EnemyAnimatorParameters.KillPlayer);
         o.Add(new Animator { Controller = controller });
         var head = new SceneObject("head");
         head.Transform.SetParent(o.Transform, worldPositionStays: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stillhouse.Game.Interaction;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Rendering;
@@ -60,9 +61,9 @@ public class SceneHelperTests
     }
 
     [Theory]
-    [InlineData("Player", false, 1, 1)]
-    [InlineData("Enemy", false, 0, 0)]
-    [InlineData("Player", true, 0, 1)]
+    [InlineData(GameTags.Player, false, 1, 1)]
+    [InlineData(GameTags.Enemy, false, 0, 0)]
+    [InlineData(GameTags.Player, true, 0, 1)]
     public void TriggerEventsFireOnceForThePlayer(string tag, bool startsFired, int expectedFires, int expectedSaves)
     {
         var journal = new List<string>();
@@ -95,7 +96,7 @@ public class SceneHelperTests
         volume.LoadState();
         Assert.Equal(expectedFires, journal.Count(e => e == "Fired"));
         Assert.Equal(expectedSaves, journal.Count(e => e == "Saved"));
-        Assert.Equal(startsFired || tag == "Player", volume.activated);
+        Assert.Equal(startsFired || tag == GameTags.Player, volume.activated);
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public class SceneHelperTests
             o.Add(new Listener { OnFired = () => seen.Add(volume.activated) });
             volume.interactEvent.Add(o, "Fired");
             var player = b.Create("Player");
-            player.Tag = "Player";
+            player.Tag = GameTags.Player;
             player.Add(new BoxCollider());
         });
 

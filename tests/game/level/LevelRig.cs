@@ -55,7 +55,7 @@ internal sealed class LevelRig
 
             controllObject.Add(new Inventory { m_itemsDatabase = database });
 
-            PlayerObject = new SceneObject("player") { Tag = "Player" };
+            PlayerObject = new SceneObject("player") { Tag = GameTags.Player };
             PlayerSource = PlayerObject.AddComponent<SoundSource>();
             PlayerCamera = new SceneObject("player camera");
             PlayerCamera.Transform.SetParent(PlayerObject.Transform, worldPositionStays: false);
@@ -65,7 +65,7 @@ internal sealed class LevelRig
             var positions = enemies ?? [new Vector3(3f, 0f, 0f), new Vector3(-3f, 0f, 0f)];
             for (var i = 0; i < positions.Length; i++)
             {
-                var o = new SceneObject($"enemy {i}") { Tag = "Enemy" };
+                var o = new SceneObject($"enemy {i}") { Tag = GameTags.Enemy };
                 o.Transform.Position = positions[i];
                 var head = new SceneObject($"enemy {i} head camera");
                 head.Transform.SetParent(o.Transform, worldPositionStays: false);
