@@ -42,7 +42,7 @@ public class ShippedLevelTests
         Assert.Contains(level.Doors, d => d.NeedsPower);
         var locked = Assert.Single(level.Doors, d => d.Locked);
         Assert.Contains(level.Pickups, p => p.ItemId == locked.KeyId);
-        Assert.Contains(level.ScriptedObjects[0].OnUse, c => c.Target == CallTarget.Door && level.Doors[c.TargetId].NeedsPower && c.Operation == "SetPower");
+        Assert.Contains(level.ScriptedObjects[0].OnUse, c => c.Target == CallTarget.Door && level.Doors[c.TargetId].NeedsPower && c.Operation == nameof(AutomaticDoor.SetPower));
 
         Assert.All(level.Cameras, c => Assert.NotEmpty(c.Room));
         Assert.Single(level.MarkersOf(MarkerKind.SecurityComputer));

@@ -89,7 +89,7 @@ public class InteractTests
         var target = rig.Target("lever", Ahead, o =>
         {
             Scripted(o, -1, oneTime: true);
-            o.GetComponent<InteractObject>()!.Interact_Event.Add(o, "Interact");
+            o.GetComponent<InteractObject>()!.Interact_Event.Add(o, nameof(InteractObject.Interact));
         });
 
         rig.Interact.CheckRaycastedObject(target, Touch);

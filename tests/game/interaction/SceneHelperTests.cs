@@ -134,7 +134,7 @@ public class SceneHelperTests
             var forwarder = o.Add(new Stillhouse.Game.Interaction.AnimationEvent());
             forwarder.m_Event.Add(target, "Fired");
             var clip = new AnimationClip("Open", WrapMode.Once) { Length = 1f };
-            clip.AddEvent(0.5f, "MyNewAnimationEvent");
+            clip.AddEvent(0.5f, nameof(forwarder.MyNewAnimationEvent));
             var player = o.Add(new ClipPlayer());
             player.AddClip(clip);
             player.Play("Open");

@@ -352,7 +352,7 @@ public class PlayerControllerTests
         rig.Controller.moveSpeed = 3f;
         for (var i = 0; i < 40; i++)
         {
-            Assert.True(rig.World.Engine.Operations.Call(rig.Controller, "FootStepPlay"));
+            Assert.True(rig.World.Engine.Operations.Call(rig.Controller, nameof(PlayerController.FootStepPlay)));
             rig.Step();
         }
 
