@@ -1,5 +1,6 @@
 // The stand-in main menu: the title, difficulty and enemy choices, Play, and the last level run's result.
 using System.Numerics;
+using Stillhouse.Content.House;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -15,7 +16,7 @@ public static class MainMenuScene
     public const string Name = "MainMenu";
 
     /// <summary>The level Play starts.</summary>
-    public const string LevelName = "Easy Room";
+    public const string LevelName = HouseScene.EasyRoomName;
 
     private static readonly string[] Difficulties = ["Easy", "Normal", "Hard"];
     private static readonly string[] EnemyModes = ["One enemy", "Two enemies"];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stillhouse.Content.House;
+using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
@@ -36,7 +37,7 @@ public class EasyRoomBuildTests
         var c = index.Controll!;
 
         Assert.Equal((5, 1, 5f, 2f, 0.05f), (c.m_needPicturesCount, c.m_eyesCount, c.m_maxWatchTime, c.m_TipShowTime, c.m_printSpeed));
-        Assert.Equal(("Loading", "MainMenu", false), (c.m_loadingSceneName, c.m_mainMenuSceneName, c.m_mobileTouchInput));
+        Assert.Equal((LoadingScene.Name, MainMenuScene.Name, false), (c.m_loadingSceneName, c.m_mainMenuSceneName, c.m_mobileTouchInput));
         Assert.StartsWith("The car stops in front of the old house.\nNobody", c.m_cutsceneText, StringComparison.Ordinal);
         Assert.NotEmpty(c.m_printSound);
         Assert.All(new object?[] { c.m_printSpaceSound, c.carStop, c.m_videcamChangeSound, c.m_videcamOnSound, c.m_videcamOffSound }, Assert.NotNull);

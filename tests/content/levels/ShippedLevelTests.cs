@@ -1,3 +1,4 @@
+using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;
 
@@ -23,7 +24,7 @@ public class ShippedLevelTests
     {
         var level = LevelParser.Parse(ShippedLevel.Plan, ShippedLevel.Settings, "p", "s").Level;
 
-        Assert.Equal("Easy Room", level.Info.Name);
+        Assert.Equal(HouseScene.EasyRoomName, level.Info.Name);
         Assert.Equal(5, level.Info.PicturesNeeded);
         Assert.Equal(3, level.Info.MaxPills);
         Assert.Equal(3, level.Enemies.Count);
