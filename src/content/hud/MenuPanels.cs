@@ -46,17 +46,17 @@ internal static class MenuPanels
 
         Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
         Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
-        Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), 0);
+        Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), ExitTypes.NoResult);
         controll.pausePanel = panel;
     }
 
     /// <summary>The win screen: Leave with the full reward.</summary>
     public static void Win(SceneObject canvas, HudSprites sprites, GameControll controll) =>
-        controll.gameWinPanel = End(canvas, sprites, controll, "Game Win Panel", "You found every picture", "Now get out of this house.", exitType: 2);
+        controll.gameWinPanel = End(canvas, sprites, controll, "Game Win Panel", "You found every picture", "Now get out of this house.", exitType: ExitTypes.FullReward);
 
     /// <summary>The game-over screen: Leave with the reduced reward.</summary>
     public static void Over(SceneObject canvas, HudSprites sprites, GameControll controll) =>
-        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: 1);
+        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: ExitTypes.ReducedReward);
 
     private static SceneObject End(SceneObject canvas, HudSprites sprites, GameControll controll, string name, string title, string line, int exitType)
     {

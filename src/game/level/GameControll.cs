@@ -527,18 +527,18 @@ public sealed partial class GameControll : Component
     /// <summary>Leaves for the menu: exit 2 stores the full reward, 1 the reduced one, 0 none; any exit asks for an interstitial.</summary>
     public void MainMenuExit(int exitType)
     {
-        if (exitType is 1 or 2)
+        if (exitType is ExitTypes.ReducedReward or ExitTypes.FullReward)
         {
             Prefs.SetInt(PrefsKeys.ReturnFromGame, 1);
             Prefs.SetInt(PrefsKeys.CollectedPictures, m_currenPicturestCount);
-            var perPicture = exitType == 2 ? FullRewardPerPicture : ReducedRewardPerPicture;
+            var perPicture = exitType == ExitTypes.FullReward ? FullRewardPerPicture : ReducedRewardPerPicture;
 
             // Halfway goes to the even neighbour: MathF.Round's default.
             var xp = MathF.Round((float)(perPicture * m_currenPicturestCount) * m_gameHadrnesMultip);
             Prefs.SetInt(PrefsKeys.PlusXp, (int)xp);
         }
 
-        if (exitType is 0 or 1 or 2)
+        if (exitType is ExitTypes.NoResult or ExitTypes.ReducedReward or ExitTypes.FullReward)
         {
             // The time scale is left as it is: a run left from the pause keeps 0 until the next run starts.
             Prefs.SetString(PrefsKeys.GameLevel, m_mainMenuSceneName);
