@@ -1,5 +1,6 @@
 // The stand-in main menu: the title, difficulty and enemy choices, Play, and the last level run's result.
 using System.Numerics;
+using Stillhouse.Content.House;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -15,7 +16,7 @@ public static class MainMenuScene
     public const string Name = "MainMenu";
 
     /// <summary>The level Play starts.</summary>
-    public const string LevelName = "Easy Room";
+    public const string LevelName = HouseScene.EasyRoomName;
 
     private static readonly string[] Difficulties = ["Easy", "Normal", "Hard"];
     private static readonly string[] EnemyModes = ["One enemy", "Two enemies"];
@@ -34,9 +35,9 @@ public static class MainMenuScene
         Label(At(canvas, "Title", TopCenter, new Vector2(0f, -110f), new Vector2(900f, 90f)), "Stillhouse", 72, HudStyle.Ink);
         menu.m_xpText = Label(At(canvas, "XP", TopRight, new Vector2(-130f, -40f), new Vector2(220f, 36f)), "0 XP", HudStyle.TextSize, HudStyle.Accent, UiAnchor.MiddleRight);
 
-        menu.m_difficultyButtons = Choices(canvas, sprites, menuObject, "Difficulty", 40f, Difficulties, "SetDifficulty");
-        menu.m_enemyModeButtons = Choices(canvas, sprites, menuObject, "Enemy", -80f, EnemyModes, "SetEnemyMode");
-        Button(At(canvas, "Play", Center, new Vector2(0f, -200f), new Vector2(240f, 64f)), sprites, "Play", menuObject, "Play", size: 30);
+        menu.m_difficultyButtons = Choices(canvas, sprites, menuObject, "Difficulty", 40f, Difficulties, nameof(MenuPlaceholder.SetDifficulty));
+        menu.m_enemyModeButtons = Choices(canvas, sprites, menuObject, "Enemy", -80f, EnemyModes, nameof(MenuPlaceholder.SetEnemyMode));
+        Button(At(canvas, "Play", Center, new Vector2(0f, -200f), new Vector2(240f, 64f)), sprites, "Play", menuObject, nameof(MenuPlaceholder.Play), size: 30);
 
         var result = At(canvas, "Result", BottomCenter, new Vector2(0f, 70f), new Vector2(600f, 90f));
         menu.m_collectedPicturesText = Label(At(result, "Collected", TopCenter, new Vector2(0f, -22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Ink);

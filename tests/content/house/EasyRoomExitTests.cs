@@ -24,7 +24,7 @@ public class EasyRoomExitTests
             Assert.Equal(0f, world.Engine.Time.TimeScale);
         }
 
-        controll.MainMenuExit(0);
+        controll.MainMenuExit(ExitTypes.NoResult);
         world.Step();
         Assert.Equal(LoadingScene.Name, world.Engine.Scenes.Active?.Name);
 

@@ -21,7 +21,7 @@ public class EasyRoomPlayTests
         var interact = player.SceneObject.GetComponent<Interact>()!;
         var camera = player.cameraTransform!;
 
-        Assert.Equal((HouseLayers.PlayerTag, true), (player.SceneObject.Tag, player.SceneObject.GetComponent<CharacterMover>() is not null));
+        Assert.Equal((GameTags.Player, true), (player.SceneObject.Tag, player.SceneObject.GetComponent<CharacterMover>() is not null));
         Assert.Same(index.Controll, player.gameControll);
         Assert.Same(player.Transform, camera.Parent);
         Assert.Same(Camera.Main(world.Engine)!.Transform.Parent, camera);

@@ -26,7 +26,7 @@ internal sealed class HudFixture
             Database = controller.Add(new ItemsDatabase());
             Calls = controller.Add(new OperationRecorder());
             var player = b.Create("Player");
-            player.Tag = "Player";
+            player.Tag = GameTags.Player;
             Player = player.Add(new PlayerController());
             Canvas = LevelInterface.Build(b, Controll, Player, Inventory);
         });

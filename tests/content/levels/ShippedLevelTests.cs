@@ -1,4 +1,5 @@
 // Every shipped level checks clean, and the first one holds what a run of it needs.
+using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;
 
@@ -24,7 +25,7 @@ public class ShippedLevelTests
     {
         var level = LevelParser.Parse(ShippedLevel.Plan, ShippedLevel.Settings, "p", "s").Level;
 
-        Assert.Equal("Easy Room", level.Info.Name);
+        Assert.Equal(HouseScene.EasyRoomName, level.Info.Name);
         Assert.Equal(5, level.Info.PicturesNeeded);
         Assert.Equal(3, level.Info.MaxPills);
         Assert.Equal(3, level.Enemies.Count);
@@ -43,7 +44,7 @@ public class ShippedLevelTests
         Assert.Contains(level.Doors, d => d.NeedsPower);
         var locked = Assert.Single(level.Doors, d => d.Locked);
         Assert.Contains(level.Pickups, p => p.ItemId == locked.KeyId);
-        Assert.Contains(level.ScriptedObjects[0].OnUse, c => c.Target == CallTarget.Door && level.Doors[c.TargetId].NeedsPower && c.Operation == "SetPower");
+        Assert.Contains(level.ScriptedObjects[0].OnUse, c => c.Target == CallTarget.Door && level.Doors[c.TargetId].NeedsPower && c.Operation == nameof(AutomaticDoor.SetPower));
 
         Assert.All(level.Cameras, c => Assert.NotEmpty(c.Room));
         Assert.Single(level.MarkersOf(MarkerKind.SecurityComputer));

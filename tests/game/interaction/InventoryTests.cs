@@ -3,6 +3,7 @@
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Platform.Input;
+using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Game.Tests.Interaction;
@@ -204,7 +205,7 @@ public class InventoryTests
             o.AddComponent<EventCounter>();
             var scripted = o.Add(new InteractObject { m_itemToInteractId = Key, m_removeItemAfterUse = true });
             scripted.Interact_Event.Add(o, "Fired");
-        }, tag: when == "on another tag" ? "Untagged" : InteractionRig.TouchTag);
+        }, tag: when == "on another tag" ? SceneObject.DefaultTag : InteractionRig.TouchTag);
         rig.Inventory.AddItem(Key, 2);
         rig.World.Step();
         var slot = rig.Inventory.m_slots[0];

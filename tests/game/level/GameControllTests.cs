@@ -171,7 +171,7 @@ public class GameControllTests
         rig.Step();
         Assert.True(rig.Player.locked); // by the cutscene
 
-        rig.Tap("Pause");
+        rig.Tap(InputNames.Pause);
 
         Assert.True(c.pause);
         Assert.True(c.pausePanel!.ActiveSelf);
@@ -181,7 +181,7 @@ public class GameControllTests
         Assert.Equal(["！0000pauseFalse", "！11player.lockedByDyingFalse"], rig.World.Log.Lines.Where(l => l.StartsWith('！')));
 
         rig.Step();
-        rig.Tap("Pause");
+        rig.Tap(InputNames.Pause);
 
         Assert.False(c.pause);
         Assert.False(c.pausePanel.ActiveSelf);
@@ -368,7 +368,7 @@ public class GameControllTests
         c.SetSecurityCamerasChange(1);
         c.ResetPlayerStates();
         Assert.False(c.m_isOnSecurityCamerasView);
-        c.ShowTip(0, 0);
+        c.ShowTip(0, TipTypes.NeedItem);
         c.AddPaperPicture();
         c.ConfigureApply();
         c.PauseGame();
