@@ -107,14 +107,8 @@ public sealed class FilePreferences : IPreferences
         var bytes = Serialize();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(TempPath, FilePath, overwrite: true);
+            StorageFiles.WriteFlushed(TempPath, bytes);
+            StorageFiles.Move(TempPath, FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -182,7 +176,7 @@ public sealed class FilePreferences : IPreferences
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = StorageFiles.ReadBytes(FilePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -318,7 +312,7 @@ public sealed class FilePreferences : IPreferences
     {
         try
         {
-            File.Move(FilePath, BadPath, overwrite: true);
+            StorageFiles.Move(FilePath, BadPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -337,10 +331,7 @@ public sealed class FilePreferences : IPreferences
     {
         try
         {
-            if (File.Exists(TempPath))
-            {
-                File.Delete(TempPath);
-            }
+            StorageFiles.Delete(TempPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,17 +7,32 @@ namespace Stillhouse.Content.Tests.Levels;
 
 public class ShippedLevelTests
 {
+    // Every file of the repository's levels folder, so a level dropped in there is checked without a test edit.
     [Fact]
-    public void EveryShippedLevelPasses()
+    public void EveryFileInTheLevelsFolderIsHalfOfAGoodLevel()
     {
-        var names = LevelFiles.Names();
-        Assert.Contains("easy-room", names);
-        foreach (var name in names)
+        var folder = Path.Combine(RepositoryRoot(), "levels");
+        var files = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToList();
+        Assert.Contains("easy-room.level", files);
+
+        foreach (var file in files)
         {
-            var (problems, error) = LevelSource.Check(LevelFiles.Settings(name));
+            var ext = Path.GetExtension(file);
+            Assert.True(ext is LevelSource.PlanExtension or LevelSource.SettingsExtension, $"levels/{file} is not a level file");
+            var (plan, settings) = LevelSource.Pair(Path.Combine(folder, file));
+            Assert.True(File.Exists(plan) && File.Exists(settings), $"levels/{file} has no partner: {Path.GetFileName(plan)} and {Path.GetFileName(settings)} go together");
+
+            var (problems, error) = LevelSource.Check(Path.Combine(folder, file));
             Assert.Null(error);
-            Assert.Empty(problems!);
+            Assert.True(problems!.Count == 0, $"levels/{file}:\n" + string.Join('\n', problems));
+
+            // What the game reads is the copy beside the program.
+            var shipped = Path.Combine(LevelFiles.Folder, file);
+            Assert.True(File.Exists(shipped), $"levels/{file} is not copied to {LevelFiles.Folder}");
+            Assert.Equal(File.ReadAllText(Path.Combine(folder, file)), File.ReadAllText(shipped));
         }
+
+        Assert.Equal(files.Where(f => f.EndsWith(LevelSource.SettingsExtension, StringComparison.Ordinal)).Select(Path.GetFileNameWithoutExtension), LevelFiles.Names());
     }
 
     [Fact]
@@ -52,5 +67,18 @@ public class ShippedLevelTests
         Assert.NotEmpty(level.NoiseProps);
         Assert.True(level.Cutscene.Count >= 3);
         Assert.StartsWith("The car stops", level.CutsceneText, StringComparison.Ordinal);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Stillhouse.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Stillhouse.slnx not found above the test folder.");
     }
 }
