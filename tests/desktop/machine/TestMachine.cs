@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.Versioning;
 
 namespace Stillhouse.Desktop.Tests.Machine;
 
@@ -105,23 +104,16 @@ internal static class TestMachine
         return packages.Where(p => !installed.Contains(p)).ToList();
     }
 
-    // Waits for the machine-wide lock: .NET takes an exclusive flock for FileShare.None and throws while another process holds it.
-    [SupportedOSPlatform("linux")]
+    // Waits for the machine-wide lock: for FileShare.None .NET takes an exclusive flock, and throws while
+    // another process holds it. Reading is enough for a lock, so a file another user made serves as well.
     private static FileStream Lock()
     {
         var deadline = DateTime.UtcNow + InstallTime;
-        var options = new FileStreamOptions
-        {
-            Mode = FileMode.OpenOrCreate,
-            Access = FileAccess.ReadWrite,
-            Share = FileShare.None,
-            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite,
-        };
         while (true)
         {
             try
             {
-                return new FileStream(LockFile, options);
+                return new FileStream(LockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             }
             catch (IOException) when (DateTime.UtcNow < deadline)
             {
