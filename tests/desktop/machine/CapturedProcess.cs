@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Stillhouse.Desktop.Tests.Machine;
@@ -7,6 +8,7 @@ namespace Stillhouse.Desktop.Tests.Machine;
 /// <summary>A started process whose standard output and error are collected as they come, line by line.</summary>
 internal sealed class CapturedProcess : IDisposable
 {
+    private const int Terminate = 15;
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
     private readonly object _gate = new();
@@ -115,12 +117,7 @@ internal sealed class CapturedProcess : IDisposable
             return;
         }
 
-        using (var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {Process.Id}") { UseShellExecute = false }))
-        {
-            term?.WaitForExit();
-        }
-
-        if (!Process.WaitForExit(grace))
+        if (SendSignal(Process.Id, Terminate) != 0 || !Process.WaitForExit(grace))
         {
             Kill();
         }
@@ -171,4 +168,7 @@ internal sealed class CapturedProcess : IDisposable
             Monitor.PulseAll(_gate);
         }
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 }

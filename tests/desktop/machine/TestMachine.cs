@@ -70,13 +70,13 @@ internal static class TestMachine
             prefix = ["sudo", "-n", "env", "DEBIAN_FRONTEND=noninteractive"];
         }
 
-        var log = new List<string>();
         // apt waits for a dpkg lock held by someone else instead of failing at once.
         string[][] steps =
         [
             ["-o", "DPkg::Lock::Timeout=600", "update", "-q"],
             ["-o", "DPkg::Lock::Timeout=600", "install", "-y", "-q", "--no-install-recommends", .. missing],
         ];
+        var log = new List<string>();
         foreach (var step in steps)
         {
             var (code, output) = prefix.Length == 0 ? Run("apt-get", step) : Run(prefix[0], [.. prefix[1..], "apt-get", .. step]);
