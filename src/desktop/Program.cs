@@ -1,5 +1,6 @@
+// The program's entry: a tool command (check-level) or a run of the game, in a window or headless, after the
+// command line is read and, for a window, a display is found.
 using Stillhouse.Desktop.Host;
-using Stillhouse.Platform.Log;
 
 namespace Stillhouse.Desktop;
 

@@ -1,4 +1,5 @@
-using System.Net.Sockets;
+// The display check: the decision from the environment, and the real program run with no display or an
+// unreachable one, which says so in one line and exits with its own code.
 using Stillhouse.Desktop.Host;
 using Stillhouse.Desktop.Tests.Machine;
 
@@ -59,26 +60,19 @@ public class DisplayCheckTests
     }
 
     [Theory]
-    [InlineData(null, null, null, "DISPLAY is not set")]
-    [InlineData("", null, null, "DISPLAY is not set")]
-    [InlineData(":5", null, null, "opened :5")]
-    [InlineData(":5", "wayland-0", "<dir>", "opened :5")]
-    [InlineData(null, "wayland-0", "<dir>", null)]
-    [InlineData(null, "wayland-1", "<dir>", "no Wayland socket <dir>/wayland-1")]
-    [InlineData(null, "<dir>/wayland-0", null, null)]
-    [InlineData(null, "wayland-0", null, "WAYLAND_DISPLAY is wayland-0 but XDG_RUNTIME_DIR is not set")]
-    public void DecidesFromTheEnvironment(string? x, string? wayland, string? runtime, string? expected)
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData("", null, "DISPLAY is not set")]
+    [InlineData(":5", null, "opened :5")]
+    [InlineData(":5", "wayland-0", "opened :5")]
+    [InlineData(null, "wayland-0", "DISPLAY is not set; the window opens through X11, so a Wayland session needs XWayland")]
+    public void DecidesFromTheEnvironment(string? x, string? wayland, string? expected)
     {
-        using var folder = new TempFolder();
-        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        socket.Bind(new UnixDomainSocketEndPoint(folder.File("wayland-0")));
-        string? Place(string? text) => text?.Replace("<dir>", folder.Path, StringComparison.Ordinal);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = Place(wayland), ["XDG_RUNTIME_DIR"] = Place(runtime) };
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland };
 
         // The X display is tried only when DISPLAY names one; the stand-in says which it was asked for.
         var problem = DisplayCheck.Problem(name => environment.GetValueOrDefault(name), display => $"opened {display}");
 
-        Assert.Equal(Place(expected), problem);
+        Assert.Equal(expected, problem);
     }
 
     [Fact]

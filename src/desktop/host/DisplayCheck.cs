@@ -1,3 +1,5 @@
+// Whether a window can be opened at all, asked before raylib starts: without a display raylib crashes in
+// its GL start-up, so the program says so itself and exits instead.
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -17,8 +19,9 @@ internal static class DisplayCheck
         OperatingSystem.IsLinux() ? Problem(Environment.GetEnvironmentVariable, display => OpenX(X11Library, display)) : null;
 
     /// <summary>
-    /// The decision on Linux, from an environment and a way to try an X display: an X display named by
-    /// DISPLAY must open; with only WAYLAND_DISPLAY, its socket must be there.
+    /// The decision on Linux, from an environment and a way to try an X display: the X display named by
+    /// DISPLAY must open. The raylib the program ships draws through X11 only, so a Wayland session without
+    /// XWayland (WAYLAND_DISPLAY but no DISPLAY) has no display for it either.
     /// </summary>
     public static string? Problem(Func<string, string?> environment, Func<string, string?> openX)
     {
@@ -28,21 +31,9 @@ internal static class DisplayCheck
             return openX(x);
         }
 
-        var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(wayland))
-        {
-            return "DISPLAY is not set";
-        }
-
-        // A Wayland display is a socket name in the runtime folder, or a path of its own.
-        var runtime = environment("XDG_RUNTIME_DIR");
-        if (!Path.IsPathRooted(wayland) && string.IsNullOrEmpty(runtime))
-        {
-            return $"WAYLAND_DISPLAY is {wayland} but XDG_RUNTIME_DIR is not set";
-        }
-
-        var socket = Path.IsPathRooted(wayland) ? wayland : Path.Combine(runtime!, wayland);
-        return File.Exists(socket) ? null : $"no Wayland socket {socket}";
+        return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+            ? "DISPLAY is not set"
+            : "DISPLAY is not set; the window opens through X11, so a Wayland session needs XWayland";
     }
 
     /// <summary>The one line that tells the player there is no display, and what to do.</summary>
