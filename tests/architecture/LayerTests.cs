@@ -5,16 +5,16 @@ namespace Stillhouse.Architecture.Tests;
 
 public sealed partial class LayerTests
 {
-    private static readonly IReadOnlyList<ProjectFile> _src = Repository.Projects("src");
-    private static readonly IReadOnlyList<ProjectFile> _testProjects = Repository.Projects("tests");
-    private static readonly IReadOnlySet<string> _testNames = _testProjects.Select(p => p.Name).ToHashSet();
+    private static readonly IReadOnlyList<ProjectFile> Src = Repository.Projects("src");
+    private static readonly IReadOnlyList<ProjectFile> TestProjects = Repository.Projects("tests");
+    private static readonly IReadOnlySet<string> TestNames = TestProjects.Select(p => p.Name).ToHashSet();
 
     [Fact]
     public void ProjectFilesReferenceOnlyTheLayersBelow()
     {
         var testsFolder = Repository.FullPath("tests") + Path.DirectorySeparatorChar;
         var problems = new List<string>();
-        foreach (var project in _src)
+        foreach (var project in Src)
         {
             if (!Layers.MayUse.ContainsKey(project.Name))
             {
@@ -26,7 +26,7 @@ public sealed partial class LayerTests
                 var used = Path.GetFileNameWithoutExtension(reference);
                 var why = reference.StartsWith(testsFolder, StringComparison.Ordinal)
                     ? $"{project.Name} references the test project {Path.GetRelativePath(Repository.Root, reference)}; nothing in src may lean on tests"
-                    : Layers.Refuse(project.Name, used, _testNames);
+                    : Layers.Refuse(project.Name, used, TestNames);
                 if (why is not null)
                 {
                     problems.Add($"{project.RelativePath}: {why}");
@@ -42,16 +42,16 @@ public sealed partial class LayerTests
     [Fact]
     public void CompiledAssembliesReferenceOnlyTheLayersBelow()
     {
-        var projectOf = _src.Concat(_testProjects).ToDictionary(p => p.AssemblyName, p => p.Name, StringComparer.OrdinalIgnoreCase);
+        var projectOf = Src.Concat(TestProjects).ToDictionary(p => p.AssemblyName, p => p.Name, StringComparer.OrdinalIgnoreCase);
         var problems = new List<string>();
-        foreach (var project in _src)
+        foreach (var project in Src)
         {
             foreach (var reference in Load(project).GetReferencedAssemblies())
             {
                 var name = reference.Name ?? "";
                 if (projectOf.TryGetValue(name, out var used))
                 {
-                    if (Layers.Refuse(project.Name, used, _testNames) is { } why)
+                    if (Layers.Refuse(project.Name, used, TestNames) is { } why)
                     {
                         problems.Add($"{project.AssemblyName}.dll: {why}");
                     }
@@ -102,7 +102,7 @@ public sealed partial class LayerTests
     private static void AssertOnlyIn(string library, string owner, Regex use, string[] folders, string rule)
     {
         var problems = new List<string>();
-        foreach (var project in _src.Where(p => p.Name != owner))
+        foreach (var project in Src.Where(p => p.Name != owner))
         {
             if (project.Packages.Contains(library, StringComparer.OrdinalIgnoreCase))
             {

@@ -18,7 +18,7 @@ public sealed class FilePreferences : IPreferences
 
     // Relaxed escaping keeps accented and other non-ASCII text readable in the file; it is never served as HTML.
     // One line break on every system, so a file copied between machines does not change when saved again.
-    private static readonly JsonWriterOptions _writerOptions = new()
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         NewLine = "\n",
@@ -26,7 +26,7 @@ public sealed class FilePreferences : IPreferences
     };
 
     // People edit this file by hand: forgive comments and trailing commas.
-    private static readonly JsonDocumentOptions _readerOptions = new()
+    private static readonly JsonDocumentOptions ReaderOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -140,7 +140,7 @@ public sealed class FilePreferences : IPreferences
         keys.Sort(StringComparer.Ordinal);
 
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             foreach (var key in keys)
@@ -199,7 +199,7 @@ public sealed class FilePreferences : IPreferences
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, _readerOptions);
+            document = JsonDocument.Parse(json, ReaderOptions);
         }
         catch (JsonException e)
         {

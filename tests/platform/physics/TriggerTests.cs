@@ -3,8 +3,8 @@
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
-using static Stillhouse.Platform.Tests.Physics.PhysicsFixture;
 using Stillhouse.Testing;
+using static Stillhouse.Platform.Tests.Physics.PhysicsFixture;
 
 namespace Stillhouse.Platform.Tests.Physics;
 
