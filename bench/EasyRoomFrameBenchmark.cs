@@ -1,5 +1,8 @@
+// The cost of one frame of real play: the first level built from its files, its cutscene skipped and the
+// player walking, so a frame as the game is played is measured, allocations included.
 using BenchmarkDotNet.Attributes;
 using Stillhouse.Content;
+using Stillhouse.Content.House;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
@@ -21,10 +24,10 @@ public class EasyRoomFrameBenchmark
     {
         _engine = new Engine(new DebugLog(), new MemoryPreferences(), seed: 2);
         GameScenes.RegisterAll(_engine.Scenes);
-        _engine.Scenes.LoadNow("Easy Room");
+        _engine.Scenes.LoadNow(HouseScene.EasyRoomName);
         _engine.Step(1f / 60f);
         _engine.FindObjectOfType<GameControll>()!.SkipCutscene();
-        _engine.Input.SetAxis("Vertical", 0.3f);
+        _engine.Input.SetAxis(InputNames.Vertical, 0.3f);
         for (var i = 0; i < 240; i++)
         {
             _engine.Step(1f / 60f);

@@ -1,3 +1,5 @@
+// The engine's own frame cost with no game in it: a thousand updating objects and a hundred routines,
+// to catch any allocation or slowdown in the frame loop itself.
 using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;

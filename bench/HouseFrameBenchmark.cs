@@ -1,3 +1,5 @@
+// A whole frame in the reference house with everything at work at once: resting crates in physics,
+// agents walking between rooms and every component's update.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stillhouse.Content;

@@ -1,3 +1,5 @@
+// Navigation costs on the reference house: baking its grid, one long path query and a frame of agents
+// walking, to check that queries and steady frames stay allocation-free.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stillhouse.Content.Reference;

@@ -1,3 +1,5 @@
+// Physics queries on the reference house's boxes (a ray, a sphere sweep, a step of the character mover, a
+// full step), with a brute-force ray as the baseline the broad phase has to beat.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stillhouse.Content.Reference;

@@ -1,3 +1,4 @@
+// Entry point of the benchmark program, which hands the command line to BenchmarkDotNet's switcher.
 using BenchmarkDotNet.Running;
 
 namespace Stillhouse.Bench;

@@ -1,3 +1,5 @@
+// The one list of the scenes the game ships (levels, menus and check scenes) and the scene a run opens
+// when none is asked for; the program and the tests register from here.
 using Stillhouse.Content.Checks;
 using Stillhouse.Content.House;
 using Stillhouse.Content.Reference;

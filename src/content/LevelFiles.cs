@@ -1,11 +1,14 @@
-// Where the shipped level files land beside the program, and how to list them.
+// Where the shipped level files land beside the program, and how to list them. The folder is found from
+// the program's own location, never the working directory, so the game runs from wherever it is started.
+using Stillhouse.Platform.Storage;
+
 namespace Stillhouse.Content;
 
 /// <summary>The bundled levels: a `.plan` and a `.level` file of one base name each.</summary>
 public static class LevelFiles
 {
-    /// <summary>The folder of the bundled levels.</summary>
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    /// <summary>The folder of the bundled levels: <c>levels/</c> beside the program.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "levels");
 
     /// <summary>The first level.</summary>
     public static string EasyRoom => Settings("easy-room");
@@ -20,12 +23,9 @@ public static class LevelFiles
     public static IReadOnlyList<string> Names()
     {
         var names = new List<string>();
-        if (Directory.Exists(Folder))
+        foreach (var file in StorageFiles.List(Folder, "*" + Levels.LevelSource.SettingsExtension))
         {
-            foreach (var file in Directory.GetFiles(Folder, "*" + Levels.LevelSource.SettingsExtension))
-            {
-                names.Add(Path.GetFileNameWithoutExtension(file));
-            }
+            names.Add(Path.GetFileNameWithoutExtension(file));
         }
 
         names.Sort(StringComparer.Ordinal);

@@ -1,3 +1,5 @@
+// The program's entry: a tool command (check-level) or a run of the game, in a window or headless, after the
+// command line is read and, for a window, a display is found.
 using Stillhouse.Desktop.Host;
 
 namespace Stillhouse.Desktop;
@@ -5,7 +7,13 @@ namespace Stillhouse.Desktop;
 /// <summary>The program: reads the command line and runs the game in a window or headless.</summary>
 public static class Program
 {
-    /// <summary>Entry point; returns 0 on success, 1 when the run failed, 2 for a bad command line.</summary>
+    /// <summary>Exit code of a run that needs a window where no display can be opened.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    /// <summary>
+    /// Entry point; returns 0 on success, 1 when the run failed, 2 for a bad command line or a run that
+    /// cannot start, <see cref="NoDisplayExitCode"/> (3) when a window is needed and there is no display.
+    /// </summary>
     public static int Main(string[] args)
     {
         // A tool command, not a run of the game: it takes no game options.
@@ -26,6 +34,12 @@ public static class Program
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        // raylib crashes in its window start-up without a display, so the display is looked for first.
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            return NoDisplay(options, DisplayCheck.Message(problem));
         }
 
         if (options.Bench)
@@ -49,5 +63,23 @@ public static class Program
 
             return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);
         }
+    }
+
+    // The one line on stderr and in the run's log files; the game itself is not opened.
+    private static int NoDisplay(Options options, string line)
+    {
+        Console.Error.WriteLine(line);
+        using (var log = new FileLogSink(Path.Combine(DataFolder.Resolve(options.DataDir), "stillhouse.log")))
+        {
+            log.Write(line);
+        }
+
+        if (options.LogFile is { } logPath)
+        {
+            using var extra = new FileLogSink(logPath);
+            extra.Write(line);
+        }
+
+        return NoDisplayExitCode;
     }
 }

@@ -1,3 +1,5 @@
+// Scans every source file for characters beyond plain ASCII and checks the bundled UI font has a glyph for each;
+// a miss means the font has to be made again.
 using System.Globalization;
 
 namespace Stillhouse.Content.Tests;

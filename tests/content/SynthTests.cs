@@ -1,3 +1,4 @@
+// The synthesised sounds: each one audible, inside full scale, the same on every call, and free of clicks at its ends.
 using Stillhouse.Content.Sounds;
 
 namespace Stillhouse.Content.Tests;

@@ -1,3 +1,4 @@
+// The test room scene: its torch-lit camera and shapes, and a viewer that walks where it looks and stops at walls.
 using System.Numerics;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Platform.Rendering;

@@ -2,6 +2,7 @@
 // parec records what the program plays, and the recording is read back channel by channel.
 using System.Diagnostics;
 using Stillhouse.Content.Checks;
+using Stillhouse.Desktop.Tests.Machine;
 
 namespace Stillhouse.Desktop.Tests;
 
@@ -41,7 +42,8 @@ public class AudioTests
 
             // The frame cap is only a guard: the check is timed in seconds, so the test stops the program once
             // it has heard enough, however fast its frames run.
-            using var program = StartProgram($"--scene \"{AudioCheckScene.Name}\" --frames 100000 --data-dir \"{folder.File("data")}\"", pulse);
+            using var display = VirtualDisplay.Start();
+            using var program = StartProgram(display, $"--scene \"{AudioCheckScene.Name}\" --frames 100000 --data-dir \"{folder.File("data")}\"", pulse);
             var output = ReadOutput(program);
             await Task.WhenAny(recording.HeardEnough.Task, program.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(15)));
             var exitedEarly = program.HasExited;
@@ -129,12 +131,10 @@ public class AudioTests
     }
 
     // A PulseAudio server of the test's own, in its own runtime folder, whose only sink is a null sink;
-    // returns the environment that reaches it.
+    // returns the environment that reaches it. The machine is given PulseAudio first when it lacks it.
     private static Dictionary<string, string> StartPulse(TempFolder folder)
     {
-        Assert.True(
-            OnPath("pulseaudio") && OnPath("parec") && OnPath("pacat"),
-            "The sound tests need a PulseAudio server and its tools: apt-get install pulseaudio pulseaudio-utils");
+        TestMachine.EnsureDesktop();
         var env = new Dictionary<string, string>
         {
             ["PULSE_RUNTIME_PATH"] = folder.File("pulse-run"),
@@ -180,19 +180,17 @@ public class AudioTests
         return count;
     }
 
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
-
-    private static Process StartProgram(string arguments, Dictionary<string, string> env)
+    // The program in a window on the display, with the sound environment.
+    private static Process StartProgram(VirtualDisplay display, string arguments, Dictionary<string, string> env)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "stillhouse.dll");
-        Assert.True(File.Exists(program), $"{program} is missing");
-        return Start("xvfb-run", $"-a -s \"-screen 0 1280x720x24\" dotnet \"{program}\" {arguments}", env);
+        var program = BuiltProgram.StartInfo(arguments);
+        return Start(program.FileName, program.Arguments, new Dictionary<string, string>(env) { ["DISPLAY"] = display.Name });
     }
 
     private static (int Code, string Output) RunProgram(string arguments, Dictionary<string, string> env)
     {
-        using var process = StartProgram(arguments, env);
+        using var display = VirtualDisplay.Start();
+        using var process = StartProgram(display, arguments, env);
         return Finish(process);
     }
 

@@ -1,3 +1,5 @@
+// The program's check-level command: a clean level from either of its files, problems printed with their places and a
+// count, and exit code 2 for files it cannot read or bad usage.
 using Stillhouse.Content;
 using Stillhouse.Desktop.Host;
 

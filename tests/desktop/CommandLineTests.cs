@@ -1,3 +1,4 @@
+// The program's options: every one read, bad ones refused with a reason, and all of them named in the usage text.
 using Stillhouse.Desktop.Host;
 
 namespace Stillhouse.Desktop.Tests;
@@ -17,9 +18,19 @@ public class CommandLineTests
         Assert.Equal(
             new Options
             {
-                Headless = true, Frames = 600, Seed = 42, Scene = "Test Room", InputFile = "in.txt", RecordFile = "rec.txt",
-                ScreenshotFile = "shot.png", DataDir = "data", LogFile = "run.log", StateFile = "state.json",
-                Width = 800, Height = 600, Fullscreen = true,
+                Headless = true,
+                Frames = 600,
+                Seed = 42,
+                Scene = "Test Room",
+                InputFile = "in.txt",
+                RecordFile = "rec.txt",
+                ScreenshotFile = "shot.png",
+                DataDir = "data",
+                LogFile = "run.log",
+                StateFile = "state.json",
+                Width = 800,
+                Height = 600,
+                Fullscreen = true,
             },
             o);
     }

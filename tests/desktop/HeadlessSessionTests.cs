@@ -1,4 +1,7 @@
+// Headless runs of the program's session: a cut-off preferences file is set aside, a scripted run writes its state at
+// exit, and a run that cannot start says why.
 using System.Text.Json;
+using Stillhouse.Content.TestRoom;
 using Stillhouse.Desktop.Host;
 
 namespace Stillhouse.Desktop.Tests;
@@ -28,12 +31,12 @@ public class HeadlessSessionTests
         File.WriteAllText(folder.File("walk.txt"), "0 axis Vertical 1\n30 axis Vertical 0\n");
 
         var code = Run(
-            new Options { Headless = true, Frames = 60, Scene = "Test Room", DataDir = folder.Path, InputFile = folder.File("walk.txt"), StateFile = folder.File("state.json") },
+            new Options { Headless = true, Frames = 60, Scene = TestRoomScene.Name, DataDir = folder.Path, InputFile = folder.File("walk.txt"), StateFile = folder.File("state.json") },
             out _);
 
         Assert.Equal(0, code);
         using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
-        Assert.Equal("Test Room", state.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(TestRoomScene.Name, state.RootElement.GetProperty("scene").GetString());
         Assert.Equal(60, state.RootElement.GetProperty("frame").GetInt32());
     }
 

@@ -3,11 +3,11 @@ using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Content.Checks;
 using Stillhouse.Platform.Ui;
-using Image = Raylib_cs.Image;
-using UiImage = Stillhouse.Platform.Ui.Image;
 using Stillhouse.Testing;
+using Image = Raylib_cs.Image;
 using PlatformColor = Stillhouse.Platform.Rendering.Color;
 using PlatformRect = Stillhouse.Platform.Rendering.Rect;
+using UiImage = Stillhouse.Platform.Ui.Image;
 
 namespace Stillhouse.Desktop.Tests;
 

@@ -1,3 +1,4 @@
+// Checks the triangle fan a radial fill is drawn with against the image's own idea of which points are filled.
 using System.Numerics;
 using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Rendering;

@@ -1,3 +1,4 @@
+// A throwaway folder for tests that write files: level copies, preferences, logs and state.
 namespace Stillhouse.Desktop.Tests;
 
 /// <summary>A fresh folder under the system's temporary folder, removed afterwards.</summary>

@@ -1,3 +1,4 @@
+// Label text laid out into UTF-8 lines for drawing, and kept until the text, font, size or width changes.
 using System.Text;
 using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Resources;

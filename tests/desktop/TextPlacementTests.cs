@@ -1,3 +1,4 @@
+// Where each line of a label starts for each alignment, in the label's local units.
 using System.Numerics;
 using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Rendering;

@@ -1,3 +1,4 @@
+// Heap allocation counts for the steady-state checks: the best of a few runs, so a one-off of the runtime passes.
 namespace Stillhouse.Testing;
 
 /// <summary>Measures heap allocation of steady-state work on the current thread.</summary>

@@ -1,3 +1,4 @@
+// The headless engine every test drives: code-built scenes, stepped frames, scripted input and a captured log.
 using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;

@@ -1,3 +1,4 @@
+// Canvases and widgets placed by screen pixels for the headless interface tests.
 using System.Numerics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;

@@ -1,3 +1,5 @@
+// A scene to check camera effects: the test room seen from a security camera high in a corner, through
+// the scanline effect, drawn over the viewer's own camera.
 using System.Numerics;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Game.Level;

@@ -1,5 +1,6 @@
 // An interact point's action: one arm raised and reaching, picked by "ActionId" (1 high, 2 level with
 // the chest, 3 down low, and round again), the hand pawing slowly at whatever it reaches for.
+using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Animation;
 
 namespace Stillhouse.Content.Figures;
@@ -16,7 +17,7 @@ public sealed class EnemyActionPose : IAnimatorPose
             return;
         }
 
-        var id = animator.GetInt(EnemyFigure.ActionId);
+        var id = animator.GetInt(EnemyAnimatorParameters.ActionId);
         var kind = id <= 0 ? 0 : ((id - 1) % 3) + 1;
         var t = normalizedTime;
         var rise = PoseMath.Ease(t * 2.5f);

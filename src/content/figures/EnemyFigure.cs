@@ -3,6 +3,7 @@
 // Its animator walks it by "MoveSpeed", kills on "KillPlayer" and reaches on "ActionId", all through
 // procedural poses that turn the joints.
 using System.Numerics;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
@@ -12,15 +13,6 @@ namespace Stillhouse.Content.Figures;
 /// <summary>Builds the enemy figure and its animator controller.</summary>
 public static class EnemyFigure
 {
-    /// <summary>The float parameter the enemy's gait follows, in metres a second.</summary>
-    public const string MoveSpeed = "MoveSpeed";
-
-    /// <summary>The bool parameter that plays the kill.</summary>
-    public const string KillPlayer = "KillPlayer";
-
-    /// <summary>The int parameter of an interact point's action; 0 for none.</summary>
-    public const string ActionId = "ActionId";
-
     /// <summary>The state standing still.</summary>
     public const string IdleState = "Idle";
 
@@ -119,29 +111,29 @@ public static class EnemyFigure
     public static AnimatorController CreateController()
     {
         var c = new AnimatorController("Enemy");
-        c.AddFloat(MoveSpeed).AddBool(KillPlayer).AddInt(ActionId);
+        c.AddFloat(EnemyAnimatorParameters.MoveSpeed).AddBool(EnemyAnimatorParameters.KillPlayer).AddInt(EnemyAnimatorParameters.ActionId);
         c.DefaultState = IdleState;
 
         var idle = c.AddState(IdleState, AnimatorMotion.Procedural(new EnemyIdlePose(), 3.2f));
         // The cycle runs with the speed, so feet keep pace with the ground; fast, it blends into the lope.
         var walk = c.AddState(WalkState, AnimatorMotion.Blend(
-            MoveSpeed,
+            EnemyAnimatorParameters.MoveSpeed,
             AnimatorMotion.Procedural(new EnemyWalkPose(0f), 1.3f),
             AnimatorMotion.Procedural(new EnemyWalkPose(1f), 2.8f),
             1.2f,
             3.5f));
-        walk.SpeedParameter = MoveSpeed;
+        walk.SpeedParameter = EnemyAnimatorParameters.MoveSpeed;
         var kill = c.AddState(KillState, AnimatorMotion.Procedural(new EnemyKillPose(), 1.2f));
         var action = c.AddState(ActionStateName, AnimatorMotion.Procedural(new EnemyActionPose(), 2f));
 
-        c.AddAnyStateTransition(KillState).When(KillPlayer, AnimatorConditionMode.IsTrue).Over(0.15f);
-        kill.AddTransition(ActionStateName).When(KillPlayer, AnimatorConditionMode.IsFalse).When(ActionId, AnimatorConditionMode.Greater, 0f).Over(0.4f);
-        kill.AddTransition(IdleState).When(KillPlayer, AnimatorConditionMode.IsFalse).Over(0.4f);
-        idle.AddTransition(ActionStateName).When(ActionId, AnimatorConditionMode.Greater, 0f).Over(0.3f);
-        walk.AddTransition(ActionStateName).When(ActionId, AnimatorConditionMode.Greater, 0f).Over(0.3f);
-        action.AddTransition(IdleState).When(ActionId, AnimatorConditionMode.Less, 1f).Over(0.35f);
-        idle.AddTransition(WalkState).When(MoveSpeed, AnimatorConditionMode.Greater, 0.1f).Over(0.3f);
-        walk.AddTransition(IdleState).When(MoveSpeed, AnimatorConditionMode.Less, 0.05f).Over(0.35f);
+        c.AddAnyStateTransition(KillState).When(EnemyAnimatorParameters.KillPlayer, AnimatorConditionMode.IsTrue).Over(0.15f);
+        kill.AddTransition(ActionStateName).When(EnemyAnimatorParameters.KillPlayer, AnimatorConditionMode.IsFalse).When(EnemyAnimatorParameters.ActionId, AnimatorConditionMode.Greater, 0f).Over(0.4f);
+        kill.AddTransition(IdleState).When(EnemyAnimatorParameters.KillPlayer, AnimatorConditionMode.IsFalse).Over(0.4f);
+        idle.AddTransition(ActionStateName).When(EnemyAnimatorParameters.ActionId, AnimatorConditionMode.Greater, 0f).Over(0.3f);
+        walk.AddTransition(ActionStateName).When(EnemyAnimatorParameters.ActionId, AnimatorConditionMode.Greater, 0f).Over(0.3f);
+        action.AddTransition(IdleState).When(EnemyAnimatorParameters.ActionId, AnimatorConditionMode.Less, 1f).Over(0.35f);
+        idle.AddTransition(WalkState).When(EnemyAnimatorParameters.MoveSpeed, AnimatorConditionMode.Greater, 0.1f).Over(0.3f);
+        walk.AddTransition(IdleState).When(EnemyAnimatorParameters.MoveSpeed, AnimatorConditionMode.Less, 0.05f).Over(0.35f);
         return c;
     }
 

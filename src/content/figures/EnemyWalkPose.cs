@@ -1,6 +1,7 @@
 // The enemy's gait, driven by "MoveSpeed": long strides with dragging knees, arms that dangle and swing
 // late, a twisting chest and a head that lurches from side to side. The lope variant is the chase: bent
 // low, longer strides, arms thrown forward. The walk state blends the two by speed.
+using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Animation;
 
 namespace Stillhouse.Content.Figures;
@@ -25,7 +26,7 @@ public sealed class EnemyWalkPose : IAnimatorPose
             return;
         }
 
-        var speed = animator.GetFloat(EnemyFigure.MoveSpeed);
+        var speed = animator.GetFloat(EnemyAnimatorParameters.MoveSpeed);
         var a = Math.Clamp(speed / FullStrideSpeed, 0.25f, 1.25f);
         var l = _lope;
         var p = normalizedTime * MathF.Tau;

@@ -1,6 +1,8 @@
 // Shows the figures' animations one after another, for the figure check scene: the enemy idles,
 // walks on the spot, kills, then reaches for something, and again; the player's body walks, crouches,
 // runs and bends its spine in step. It only writes animator parameters, as the game's code would.
+using Stillhouse.Game.Enemies;
+using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Scene;
 
@@ -43,19 +45,19 @@ public sealed class FigureStateCycler : Component
         _phase = phase;
         if (Enemy is { } enemy)
         {
-            enemy.SetFloat(EnemyFigure.MoveSpeed, phase == 1 ? WalkSpeed : 0f, 0.2f, dt);
-            enemy.SetBool(EnemyFigure.KillPlayer, phase == 2);
-            enemy.SetInt(EnemyFigure.ActionId, phase == 3 ? ((_actions - 1) % 3) + 1 : 0);
+            enemy.SetFloat(EnemyAnimatorParameters.MoveSpeed, phase == 1 ? WalkSpeed : 0f, 0.2f, dt);
+            enemy.SetBool(EnemyAnimatorParameters.KillPlayer, phase == 2);
+            enemy.SetInt(EnemyAnimatorParameters.ActionId, phase == 3 ? ((_actions - 1) % 3) + 1 : 0);
         }
 
         if (Body is { } body)
         {
             var speed = phase switch { 1 => 2.5f, 2 => 1.2f, 3 => 5f, _ => 0f };
-            body.SetFloat(PlayerBody.DirectionX, speed, 0.2f, dt);
-            body.SetFloat(PlayerBody.DirectionY, phase == 2 ? 0.8f : 0f, 0.2f, dt);
-            body.SetBool(PlayerBody.Crouch, phase == 2);
-            body.SetBool(PlayerBody.Run, phase == 3);
-            body.SetFloat(PlayerBody.SpineAngle, MathF.Sin(_time * 0.8f) * 40f, 0.2f, dt);
+            body.SetFloat(PlayerAnimatorParameters.DirectionX, speed, 0.2f, dt);
+            body.SetFloat(PlayerAnimatorParameters.DirectionY, phase == 2 ? 0.8f : 0f, 0.2f, dt);
+            body.SetBool(PlayerAnimatorParameters.Crouch, phase == 2);
+            body.SetBool(PlayerAnimatorParameters.Run, phase == 3);
+            body.SetFloat(PlayerAnimatorParameters.SpineAngle, MathF.Sin(_time * 0.8f) * 40f, 0.2f, dt);
         }
     }
 }

@@ -2,6 +2,7 @@
 // dark clothes, with no head (the camera sits there). Its animator takes the controller's
 // "DirectionX", "DirectionY", "Crouch", "Run" and "SpineAngle".
 using System.Numerics;
+using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
@@ -11,21 +12,6 @@ namespace Stillhouse.Content.Figures;
 /// <summary>Builds the player's body and its animator controller.</summary>
 public static class PlayerBody
 {
-    /// <summary>The float parameter of the forward speed (the controller's crossed name).</summary>
-    public const string DirectionX = "DirectionX";
-
-    /// <summary>The float parameter of the sideways speed (the controller's crossed name).</summary>
-    public const string DirectionY = "DirectionY";
-
-    /// <summary>The bool parameter set while crouching.</summary>
-    public const string Crouch = "Crouch";
-
-    /// <summary>The bool parameter set while running.</summary>
-    public const string Run = "Run";
-
-    /// <summary>The float parameter, in degrees, that bends the spine with the view's pitch.</summary>
-    public const string SpineAngle = "SpineAngle";
-
     /// <summary>The state standing or walking (a walk at no speed stands).</summary>
     public const string MoveState = "Move";
 
@@ -80,15 +66,15 @@ public static class PlayerBody
     public static AnimatorController CreateController()
     {
         var c = new AnimatorController("Player body");
-        c.AddFloat(DirectionX).AddFloat(DirectionY).AddBool(Crouch).AddBool(Run).AddFloat(SpineAngle);
+        c.AddFloat(PlayerAnimatorParameters.DirectionX).AddFloat(PlayerAnimatorParameters.DirectionY).AddBool(PlayerAnimatorParameters.Crouch).AddBool(PlayerAnimatorParameters.Run).AddFloat(PlayerAnimatorParameters.SpineAngle);
         c.DefaultState = MoveState;
         c.AddState(MoveState, AnimatorMotion.Procedural(new PlayerBodyPose(2.5f), 1.1f))
-            .AddTransition(RunState).When(Run, AnimatorConditionMode.IsTrue).Over(0.2f);
+            .AddTransition(RunState).When(PlayerAnimatorParameters.Run, AnimatorConditionMode.IsTrue).Over(0.2f);
         c.AddState(RunState, AnimatorMotion.Procedural(new PlayerBodyPose(5f, running: true), 0.7f))
-            .AddTransition(MoveState).When(Run, AnimatorConditionMode.IsFalse).Over(0.2f);
+            .AddTransition(MoveState).When(PlayerAnimatorParameters.Run, AnimatorConditionMode.IsFalse).Over(0.2f);
         c.AddState(CrouchState, AnimatorMotion.Procedural(new PlayerBodyPose(1.5f, crouched: true), 1.4f))
-            .AddTransition(MoveState).When(Crouch, AnimatorConditionMode.IsFalse).Over(0.25f);
-        c.AddAnyStateTransition(CrouchState).When(Crouch, AnimatorConditionMode.IsTrue).Over(0.25f);
+            .AddTransition(MoveState).When(PlayerAnimatorParameters.Crouch, AnimatorConditionMode.IsFalse).Over(0.25f);
+        c.AddAnyStateTransition(CrouchState).When(PlayerAnimatorParameters.Crouch, AnimatorConditionMode.IsTrue).Over(0.25f);
         return c;
     }
 

@@ -2,6 +2,7 @@
 // sideways speed into "DirectionY" (the names are crossed on purpose), so the legs swing along that
 // direction; "SpineAngle" bends the spine with the view's pitch. One class serves standing and walking
 // (a walk at no speed is a stand), running and crouching, set apart by their construction.
+using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 
 namespace Stillhouse.Content.Figures;
@@ -30,9 +31,9 @@ public sealed class PlayerBodyPose : IAnimatorPose
             return;
         }
 
-        var forward = animator.GetFloat(PlayerBody.DirectionX);
-        var side = animator.GetFloat(PlayerBody.DirectionY);
-        var spineAngle = Math.Clamp(animator.GetFloat(PlayerBody.SpineAngle), -90f, 90f);
+        var forward = animator.GetFloat(PlayerAnimatorParameters.DirectionX);
+        var side = animator.GetFloat(PlayerAnimatorParameters.DirectionY);
+        var spineAngle = Math.Clamp(animator.GetFloat(PlayerAnimatorParameters.SpineAngle), -90f, 90f);
         var speed = MathF.Sqrt((forward * forward) + (side * side));
         var a = Math.Clamp(speed / _fullSpeed, 0f, 1.2f);
         var dx = speed > 1e-4f ? side / speed : 0f;

@@ -3,11 +3,11 @@
 // spawner with a picture template per [picture] and the eye-pill template; the items database with painted
 // icons; and the inventory. The components are made first and filled once the enemies exist.
 using System.Numerics;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
-using EnemyAi = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Content.House;
 
@@ -45,7 +45,7 @@ public static class ControllerBuilder
 
         foreach (var mode in level.EnemyModes)
         {
-            var enemies = new List<EnemyAi>();
+            var enemies = new List<Enemy>();
             foreach (var id in mode.Enemies)
             {
                 if (index.Enemies.TryGetValue(id, out var e))

@@ -6,12 +6,13 @@ using System.Numerics;
 using Stillhouse.Content.Figures;
 using Stillhouse.Content.Levels;
 using Stillhouse.Content.Props;
+using Stillhouse.Game.Enemies;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
-using EnemyAi = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Content.House;
 
@@ -25,10 +26,10 @@ public static class EnemyBuilder
     public static readonly Vector3 KillPosition = new(0f, PlayerBuilder.StandingHeight / 2f, 0.75f);
 
     /// <summary>Builds an enemy as a root object, active, standing on its cell.</summary>
-    public static EnemyAi Build(PlanView plan, EnemyData data, HouseSounds sounds)
+    public static Enemy Build(PlanView plan, EnemyData data, HouseSounds sounds)
     {
         var root = EnemyFigure.Build($"Enemy {data.Id} {data.Name}");
-        root.Tag = HouseLayers.EnemyTag;
+        root.Tag = GameTags.Enemy;
         root.Layer = HouseLayers.Enemy;
         root.Transform.LocalPosition = plan.Centre(data.Cell);
         root.Transform.LocalRotation = Angles.Euler(0f, data.Facing, 0f);
@@ -41,7 +42,7 @@ public static class EnemyBuilder
         var killPos = MarkerBuilder.Point(root, KillPosName, KillPosition, 180f);
         var hand = Find(root.Transform, "HandR")?.SceneObject ?? root;
 
-        return root.Add(new EnemyAi
+        return root.Add(new Enemy
         {
             head = head,
             searchLayers = HouseLayers.SightMask,

@@ -1,10 +1,10 @@
 // What a built house holds, by the ids the level files use: the objects authored calls address, and the
 // components the controller's records point at. The builder fills it as it goes; tests read it.
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Scene;
-using EnemyAi = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Content.House;
 
@@ -27,7 +27,7 @@ public sealed class HouseIndex
     public Dictionary<int, SceneObject> Doors { get; } = [];
 
     /// <summary>The enemies by enemy id.</summary>
-    public Dictionary<int, EnemyAi> Enemies { get; } = [];
+    public Dictionary<int, Enemy> Enemies { get; } = [];
 
     /// <summary>The security cameras by camera id.</summary>
     public Dictionary<int, Videcam> Cameras { get; } = [];

@@ -28,12 +28,6 @@ public static class HouseLayers
     /// <summary>The tag of everything the interaction ray handles.</summary>
     public const string InteractTag = "Interactable";
 
-    /// <summary>The tag of the player's object.</summary>
-    public const string PlayerTag = "Player";
-
-    /// <summary>The tag of each enemy's object.</summary>
-    public const string EnemyTag = "Enemy";
-
     /// <summary>The tag of enemy interact points.</summary>
     public const string InteractPointTag = "Interact";
 

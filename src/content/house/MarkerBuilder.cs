@@ -3,7 +3,7 @@
 // the outer wall beside it, and the enemy interact points, which are plain markers for now.
 using System.Numerics;
 using Stillhouse.Content.Levels;
-using Stillhouse.Game.Enemy;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Physics;

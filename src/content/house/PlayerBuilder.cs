@@ -5,6 +5,7 @@
 using System.Numerics;
 using Stillhouse.Content.Figures;
 using Stillhouse.Game.Interaction;
+using Stillhouse.Game.Level;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
@@ -41,7 +42,7 @@ public static class PlayerBuilder
     /// <summary>Builds the player as a root object standing on the cell, with its touch ray.</summary>
     public static (PlayerController Player, Interact Interact) Build(SceneObject root, Vector3 feet, float facing, HouseSounds sounds)
     {
-        root.Tag = HouseLayers.PlayerTag;
+        root.Tag = GameTags.Player;
         root.Layer = HouseLayers.Player;
         root.Transform.LocalPosition = feet + new Vector3(0f, (StandingHeight / 2f) + 0.02f, 0f);
         root.Transform.LocalRotation = Angles.Euler(0f, facing, 0f);

@@ -1,5 +1,6 @@
 // The stand-in main menu: the title, difficulty and enemy choices, Play, and the last level run's result.
 using System.Numerics;
+using Stillhouse.Content.House;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -15,7 +16,7 @@ public static class MainMenuScene
     public const string Name = "MainMenu";
 
     /// <summary>The level Play starts.</summary>
-    public const string LevelName = "Easy Room";
+    public const string LevelName = HouseScene.EasyRoomName;
 
     private static readonly string[] Difficulties = ["Easy", "Normal", "Hard"];
     private static readonly string[] EnemyModes = ["One enemy", "Two enemies"];
@@ -29,20 +30,20 @@ public static class MainMenuScene
         Flat(Fill(canvas, "Background"), new Color(0.04f, 0.035f, 0.04f), raycastTarget: true);
         var sprites = new HudSprites();
         var menuObject = b.Create("Main Menu");
-        var menu = menuObject.Add(new MenuPlaceholder { m_loadingSceneName = LoadingScene.Name, m_levelSceneName = LevelName });
+        var menu = menuObject.Add(new MenuPlaceholder { LoadingSceneName = LoadingScene.Name, LevelSceneName = LevelName });
 
         Label(At(canvas, "Title", TopCenter, new Vector2(0f, -110f), new Vector2(900f, 90f)), "Stillhouse", 72, HudStyle.Ink);
-        menu.m_xpText = Label(At(canvas, "XP", TopRight, new Vector2(-130f, -40f), new Vector2(220f, 36f)), "0 XP", HudStyle.TextSize, HudStyle.Accent, UiAnchor.MiddleRight);
+        menu.XpText = Label(At(canvas, "XP", TopRight, new Vector2(-130f, -40f), new Vector2(220f, 36f)), "0 XP", HudStyle.TextSize, HudStyle.Accent, UiAnchor.MiddleRight);
 
-        menu.m_difficultyButtons = Choices(canvas, sprites, menuObject, "Difficulty", 40f, Difficulties, "SetDifficulty");
-        menu.m_enemyModeButtons = Choices(canvas, sprites, menuObject, "Enemy", -80f, EnemyModes, "SetEnemyMode");
-        Button(At(canvas, "Play", Center, new Vector2(0f, -200f), new Vector2(240f, 64f)), sprites, "Play", menuObject, "Play", size: 30);
+        menu.DifficultyButtons = Choices(canvas, sprites, menuObject, "Difficulty", 40f, Difficulties, nameof(MenuPlaceholder.SetDifficulty));
+        menu.EnemyModeButtons = Choices(canvas, sprites, menuObject, "Enemy", -80f, EnemyModes, nameof(MenuPlaceholder.SetEnemyMode));
+        Button(At(canvas, "Play", Center, new Vector2(0f, -200f), new Vector2(240f, 64f)), sprites, "Play", menuObject, nameof(MenuPlaceholder.Play), size: 30);
 
         var result = At(canvas, "Result", BottomCenter, new Vector2(0f, 70f), new Vector2(600f, 90f));
-        menu.m_collectedPicturesText = Label(At(result, "Collected", TopCenter, new Vector2(0f, -22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Ink);
-        menu.m_plusXpText = Label(At(result, "Plus XP", BottomCenter, new Vector2(0f, 22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Accent);
+        menu.CollectedPicturesText = Label(At(result, "Collected", TopCenter, new Vector2(0f, -22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Ink);
+        menu.PlusXpText = Label(At(result, "Plus XP", BottomCenter, new Vector2(0f, 22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Accent);
         result.SetActive(false);
-        menu.m_resultWindow = result;
+        menu.ResultWindow = result;
     }
 
     // A caption over a centred row of buttons, one per id, each calling the operation with its id.

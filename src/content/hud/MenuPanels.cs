@@ -25,7 +25,7 @@ internal static class MenuPanels
         var area = At(panel, "Cutscene Text", Center, new Vector2(0f, 20f), new Vector2(940f, 420f));
         controll.m_cutsceneTextArea = Label(area, "", 26, HudStyle.Ink, UiAnchor.UpperLeft);
         controll.m_cutsceneTextArea.LineSpacing = 1.25f;
-        Button(At(panel, "Continue", BottomRight, new Vector2(-150f, 60f), new Vector2(200f, 56f)), sprites, "Continue", controll.SceneObject, "SkipCutscene");
+        Button(At(panel, "Continue", BottomRight, new Vector2(-150f, 60f), new Vector2(200f, 56f)), sprites, "Continue", controll.SceneObject, nameof(GameControll.SkipCutscene));
         controll.m_cutscenePanel = panel;
     }
 
@@ -44,19 +44,19 @@ internal static class MenuPanels
         Label(At(frame, "Sensitivity Label", TopCenter, new Vector2(0f, -206f), new Vector2(540f, 32f)), "Sensitivity", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
         controll.sensitivitySlider = Slider(At(frame, "Sensitivity", TopCenter, new Vector2(0f, -244f), new Vector2(540f, 30f)), sprites, MaxSensitivity);
 
-        Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, "ConfigureApply");
-        Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, "PauseGame");
-        Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, "MainMenuExit", 0);
+        Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
+        Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
+        Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), ExitTypes.NoResult);
         controll.pausePanel = panel;
     }
 
     /// <summary>The win screen: Leave with the full reward.</summary>
     public static void Win(SceneObject canvas, HudSprites sprites, GameControll controll) =>
-        controll.gameWinPanel = End(canvas, sprites, controll, "Game Win Panel", "You found every picture", "Now get out of this house.", exitType: 2);
+        controll.gameWinPanel = End(canvas, sprites, controll, "Game Win Panel", "You found every picture", "Now get out of this house.", exitType: ExitTypes.FullReward);
 
     /// <summary>The game-over screen: Leave with the reduced reward.</summary>
     public static void Over(SceneObject canvas, HudSprites sprites, GameControll controll) =>
-        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: 1);
+        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: ExitTypes.ReducedReward);
 
     private static SceneObject End(SceneObject canvas, HudSprites sprites, GameControll controll, string name, string title, string line, int exitType)
     {
@@ -66,7 +66,7 @@ internal static class MenuPanels
         Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(560f, 56f)), title, HudStyle.TitleSize, HudStyle.Ink);
         Label(At(frame, "Line", TopCenter, new Vector2(0f, -120f), new Vector2(560f, 36f)), line, HudStyle.TextSize, HudStyle.DimInk);
-        Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, "MainMenuExit", exitType);
+        Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
         return panel;
     }
 }

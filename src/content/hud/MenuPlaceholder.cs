@@ -18,89 +18,89 @@ public sealed class MenuPlaceholder : Component
     private static readonly Color Unselected = new(0.55f, 0.55f, 0.55f);
 
     /// <summary>The loading scene, opened by Play.</summary>
-    public string m_loadingSceneName = "";
+    public string LoadingSceneName = "";
 
     /// <summary>The level Play starts, stored under "GameLevel".</summary>
-    public string m_levelSceneName = "";
+    public string LevelSceneName = "";
 
     /// <summary>The difficulty buttons' images, by difficulty id; the chosen one is shown bright.</summary>
-    public Image[] m_difficultyButtons = [];
+    public Image[] DifficultyButtons = [];
 
     /// <summary>The enemy mode buttons' images, by mode id.</summary>
-    public Image[] m_enemyModeButtons = [];
+    public Image[] EnemyModeButtons = [];
 
     /// <summary>Shown while a result is shown.</summary>
-    public SceneObject? m_resultWindow;
+    public SceneObject? ResultWindow;
 
     /// <summary>"You Collect N Pictures!".</summary>
-    public TextLabel? m_collectedPicturesText;
+    public TextLabel? CollectedPicturesText;
 
     /// <summary>"+ " and the XP earned.</summary>
-    public TextLabel? m_plusXpText;
+    public TextLabel? PlusXpText;
 
     /// <summary>The XP total and " XP".</summary>
-    public TextLabel? m_xpText;
+    public TextLabel? XpText;
 
     /// <summary>The chosen difficulty id.</summary>
-    public int m_difficulty;
+    public int Difficulty;
 
     /// <summary>The chosen enemy mode id.</summary>
-    public int m_enemyMode;
+    public int EnemyMode;
 
     /// <summary>Chooses a difficulty and stores it under "GameDifficulty".</summary>
     public void SetDifficulty(int id)
     {
-        if (!Choose(id, m_difficultyButtons, "difficulty"))
+        if (!Choose(id, DifficultyButtons, "difficulty"))
         {
             return;
         }
 
-        m_difficulty = id;
+        Difficulty = id;
         Prefs.SetInt(PrefsKeys.GameDifficulty, id);
-        Highlight(m_difficultyButtons, id);
+        Highlight(DifficultyButtons, id);
     }
 
     /// <summary>Chooses an enemy mode and stores it under "EnemyMode".</summary>
     public void SetEnemyMode(int id)
     {
-        if (!Choose(id, m_enemyModeButtons, "enemy mode"))
+        if (!Choose(id, EnemyModeButtons, "enemy mode"))
         {
             return;
         }
 
-        m_enemyMode = id;
+        EnemyMode = id;
         Prefs.SetInt(PrefsKeys.EnemyMode, id);
-        Highlight(m_enemyModeButtons, id);
+        Highlight(EnemyModeButtons, id);
     }
 
     /// <summary>Stores the choices and the level, in the menu's order, and opens the loading scene.</summary>
     public void Play()
     {
-        Prefs.SetInt(PrefsKeys.EnemyMode, m_enemyMode);
-        Prefs.SetString(PrefsKeys.GameLevel, m_levelSceneName);
-        Prefs.SetInt(PrefsKeys.GameDifficulty, m_difficulty);
-        Engine.Scenes.Load(m_loadingSceneName);
+        Prefs.SetInt(PrefsKeys.EnemyMode, EnemyMode);
+        Prefs.SetString(PrefsKeys.GameLevel, LevelSceneName);
+        Prefs.SetInt(PrefsKeys.GameDifficulty, Difficulty);
+        Engine.Scenes.Load(LoadingSceneName);
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
         // The last choices stay chosen; a stored id without a button falls back to 0.
-        m_difficulty = Stored(PrefsKeys.GameDifficulty, m_difficultyButtons.Length);
-        m_enemyMode = Stored(PrefsKeys.EnemyMode, m_enemyModeButtons.Length);
-        Highlight(m_difficultyButtons, m_difficulty);
-        Highlight(m_enemyModeButtons, m_enemyMode);
+        Difficulty = Stored(PrefsKeys.GameDifficulty, DifficultyButtons.Length);
+        EnemyMode = Stored(PrefsKeys.EnemyMode, EnemyModeButtons.Length);
+        Highlight(DifficultyButtons, Difficulty);
+        Highlight(EnemyModeButtons, EnemyMode);
 
         var returned = Prefs.HasKey(PrefsKeys.ReturnFromGame) && Prefs.GetInt(PrefsKeys.ReturnFromGame) == 1;
-        m_resultWindow?.SetActive(returned);
+        ResultWindow?.SetActive(returned);
         if (returned)
         {
             Credit();
         }
 
-        if (m_xpText is not null)
+        if (XpText is not null)
         {
-            m_xpText.Text = Prefs.GetInt(PrefsKeys.Xp).ToString(CultureInfo.InvariantCulture) + " XP";
+            XpText.Text = Prefs.GetInt(PrefsKeys.Xp).ToString(CultureInfo.InvariantCulture) + " XP";
         }
     }
 
@@ -108,14 +108,14 @@ public sealed class MenuPlaceholder : Component
     {
         var earned = Prefs.GetInt(PrefsKeys.PlusXp);
         Prefs.SetInt(PrefsKeys.Xp, Prefs.GetInt(PrefsKeys.Xp) + earned);
-        if (m_plusXpText is not null)
+        if (PlusXpText is not null)
         {
-            m_plusXpText.Text = "+ " + earned.ToString(CultureInfo.InvariantCulture);
+            PlusXpText.Text = "+ " + earned.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (m_collectedPicturesText is not null && Prefs.HasKey(PrefsKeys.CollectedPictures))
+        if (CollectedPicturesText is not null && Prefs.HasKey(PrefsKeys.CollectedPictures))
         {
-            m_collectedPicturesText.Text = "You Collect " + Prefs.GetInt(PrefsKeys.CollectedPictures).ToString(CultureInfo.InvariantCulture) + " Pictures!";
+            CollectedPicturesText.Text = "You Collect " + Prefs.GetInt(PrefsKeys.CollectedPictures).ToString(CultureInfo.InvariantCulture) + " Pictures!";
         }
 
         Prefs.SetInt(PrefsKeys.ReturnFromGame, 0);

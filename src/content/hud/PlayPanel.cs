@@ -33,9 +33,9 @@ internal static class PlayPanel
 
         Stamina(panel, sprites, player);
         Pictures(panel, sprites, controll);
-        var eyes = Button(At(panel, "Enemy Eyes Button", BottomRight, new Vector2(-100f, 150f), new Vector2(150f, 56f)), sprites, "Eyes", target, "SetEnemyEyes");
+        var eyes = Button(At(panel, "Enemy Eyes Button", BottomRight, new Vector2(-100f, 150f), new Vector2(150f, 56f)), sprites, "Eyes", target, nameof(GameControll.SetEnemyEyes));
         Pills(eyes.SceneObject, sprites, controll);
-        Button(At(panel, "Pause Button", TopRight, new Vector2(-50f, -46f), new Vector2(64f, 56f)), sprites, "II", target, "PauseGame");
+        Button(At(panel, "Pause Button", TopRight, new Vector2(-50f, -46f), new Vector2(64f, 56f)), sprites, "II", target, nameof(GameControll.PauseGame));
         Inventory(panel, sprites, inventory);
 
         Flat(At(panel, "Crosshair", Center, Vector2.Zero, new Vector2(8f, 8f)), new Color(1f, 1f, 1f, 0.8f), sprites.Disc);

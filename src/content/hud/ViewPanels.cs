@@ -26,7 +26,7 @@ internal static class ViewPanels
         Flat(Fill(panel, "Tint"), HudStyle.EnemyTint.WithAlpha(0.14f));
         Frame(panel, HudStyle.EnemyTint.WithAlpha(0.8f));
         Label(At(panel, "Title", TopCenter, new Vector2(0f, -56f), new Vector2(600f, 50f)), "Enemy's eyes", HudStyle.TitleSize, new(1f, 0.55f, 0.5f));
-        Button(At(panel, "Close", BottomCenter, new Vector2(0f, 96f), new Vector2(200f, 56f)), sprites, "Close", target, "SetEnemyEyes");
+        Button(At(panel, "Close", BottomCenter, new Vector2(0f, 96f), new Vector2(200f, 56f)), sprites, "Close", target, nameof(GameControll.SetEnemyEyes));
         return panel;
     }
 
@@ -40,9 +40,9 @@ internal static class ViewPanels
         var room = At(panel, "Room Name", TopCenter, new Vector2(0f, -56f), new Vector2(700f, 50f));
         controll.m_videcamRoomNameText = Label(room, "Camera", 32, HudStyle.Ink);
 
-        Button(At(panel, "Previous", BottomLeft, new Vector2(150f, 96f), new Vector2(200f, 56f)), sprites, "< Previous", target, "SetSecurityCamerasChange", 0);
-        Button(At(panel, "Close", BottomCenter, new Vector2(0f, 96f), new Vector2(200f, 56f)), sprites, "Close", target, "SetSecurityCameras");
-        Button(At(panel, "Next", BottomRight, new Vector2(-150f, 96f), new Vector2(200f, 56f)), sprites, "Next >", target, "SetSecurityCamerasChange", 1);
+        Button(At(panel, "Previous", BottomLeft, new Vector2(150f, 96f), new Vector2(200f, 56f)), sprites, "< Previous", target, nameof(GameControll.SetSecurityCamerasChange), 0);
+        Button(At(panel, "Close", BottomCenter, new Vector2(0f, 96f), new Vector2(200f, 56f)), sprites, "Close", target, nameof(GameControll.SetSecurityCameras));
+        Button(At(panel, "Next", BottomRight, new Vector2(-150f, 96f), new Vector2(200f, 56f)), sprites, "Next >", target, nameof(GameControll.SetSecurityCamerasChange), 1);
         return panel;
     }
 

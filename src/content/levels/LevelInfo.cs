@@ -32,10 +32,10 @@ public sealed record LevelInfo
     public float PrintSpeed { get; init; } = 0.05f;
 
     /// <summary>The loading scene, opened when the level is left.</summary>
-    public string LoadingScene { get; init; } = "Loading";
+    public string LoadingScene { get; init; } = Hud.LoadingScene.Name;
 
     /// <summary>The main menu scene, stored for the loading scene to open.</summary>
-    public string MenuScene { get; init; } = "MainMenu";
+    public string MenuScene { get; init; } = Hud.MainMenuScene.Name;
 
     /// <summary>Whether the level runs with touch input.</summary>
     public bool MobileTouch { get; init; }

@@ -1,4 +1,6 @@
 // Finds a level's two files from either of them (same base name, fixed extensions) and reads them.
+using Stillhouse.Platform.Storage;
+
 namespace Stillhouse.Content.Levels;
 
 /// <summary>Locates and reads a level's plan and settings.</summary>
@@ -23,7 +25,7 @@ public static class LevelSource
     {
         try
         {
-            return (File.ReadAllText(plan), File.ReadAllText(settings), null);
+            return (StorageFiles.ReadText(plan), StorageFiles.ReadText(settings), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

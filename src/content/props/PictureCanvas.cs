@@ -116,11 +116,11 @@ internal sealed class PictureCanvas
     /// <summary>A ring of crayon, canvas units.</summary>
     public void Ring(float cx, float cy, float r, float width, Color c, float alpha = 0.9f)
     {
-        const int Segments = 24;
-        for (var i = 0; i < Segments; i++)
+        const int segments = 24;
+        for (var i = 0; i < segments; i++)
         {
-            var a0 = i / (float)Segments * MathF.Tau;
-            var a1 = (i + 1.15f) / Segments * MathF.Tau;
+            var a0 = i / (float)segments * MathF.Tau;
+            var a1 = (i + 1.15f) / segments * MathF.Tau;
             Crayon(cx + (MathF.Cos(a0) * r), cy + (MathF.Sin(a0) * r), cx + (MathF.Cos(a1) * r), cy + (MathF.Sin(a1) * r), width, c, alpha);
         }
     }

@@ -1,3 +1,5 @@
+// A generated house as plain boxes (12 furnished rooms, doorways in every inner wall), the same for a
+// seed, so benchmarks and renderer checks have a heavy, repeatable scene without level files.
 using System.Numerics;
 using Stillhouse.Platform.Scene;
 

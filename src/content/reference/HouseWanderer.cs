@@ -1,3 +1,5 @@
+// Keeps a navigation agent of the reference house busy, walking it to the middle of a random room
+// whenever it has arrived, so the house's benchmarks always have agents on the move.
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Scene;

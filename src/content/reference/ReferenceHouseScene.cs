@@ -1,3 +1,5 @@
+// The reference house as a scene: the generated boxes lit and solid with a baked grid, wandering figures
+// and a walking viewer with a torch, for the renderer's benchmark and its draw-call checks.
 using System.Numerics;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Content.Textures;

@@ -1,3 +1,5 @@
+// The game's sounds made in code from seeded noise and tones (footsteps, breathing, typing, the car, the
+// stings, pickups), so the game ships no audio files and every build sounds the same.
 namespace Stillhouse.Content.Sounds;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// A small dark room with a table, a lamp and a few shapes, seen by a viewer with a torch: the simplest
+// scene that shows the window draws, lights and moves through a scene.
 using System.Numerics;
 using Stillhouse.Content.Textures;
 using Stillhouse.Platform.Rendering;

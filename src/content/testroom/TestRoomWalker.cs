@@ -1,4 +1,7 @@
+// A bare walk-and-look controller for the viewers of the test room and the reference house, driven by the
+// virtual axes; with a character mover the walls stop it, without one it is kept inside the room's bounds.
 using System.Numerics;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
@@ -34,15 +37,15 @@ public sealed class TestRoomWalker : Component
 
     protected override void Update()
     {
-        _yaw += Input.GetAxis("Mouse X") * LookSpeed;
-        _pitch = Math.Clamp(_pitch - (Input.GetAxis("Mouse Y") * LookSpeed), -80f, 80f);
+        _yaw += Input.GetAxis(InputNames.MouseX) * LookSpeed;
+        _pitch = Math.Clamp(_pitch - (Input.GetAxis(InputNames.MouseY) * LookSpeed), -80f, 80f);
         Transform.LocalRotation = Angles.Euler(0f, _yaw, 0f);
         if (Head is not null)
         {
             Head.LocalRotation = Angles.Euler(_pitch, 0f, 0f);
         }
 
-        var move = new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical"));
+        var move = new Vector3(Input.GetAxis(InputNames.Horizontal), 0f, Input.GetAxis(InputNames.Vertical));
         if (move.LengthSquared() > 1f)
         {
             move = Vector3.Normalize(move);

@@ -1,3 +1,4 @@
+// Floor boards, wallpaper and a checker painted in code, so the surfaces need no image files.
 using Stillhouse.Platform.Rendering;
 
 namespace Stillhouse.Content.Textures;

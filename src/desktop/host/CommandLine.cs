@@ -1,3 +1,5 @@
+// The program's options and their usage text. Parsing never throws at the caller: a bad option comes back
+// as a message, so the program can print it with the usage and exit cleanly.
 using System.Globalization;
 
 namespace Stillhouse.Desktop.Host;

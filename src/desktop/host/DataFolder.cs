@@ -1,3 +1,5 @@
+// Where a run keeps its preferences and logs: the folder --data-dir names, else the XDG data folder,
+// as other Linux programs do.
 namespace Stillhouse.Desktop.Host;
 
 /// <summary>Where preferences and logs live.</summary>

@@ -1,3 +1,5 @@
+// Everything the command line can ask of a run, as one immutable record the parser builds and the host
+// reads; the defaults here are a plain windowed run of the start scene.
 namespace Stillhouse.Desktop.Host;
 
 /// <summary>What the command line asked for.</summary>

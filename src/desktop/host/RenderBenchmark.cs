@@ -1,3 +1,5 @@
+// The `--bench` run: the reference house drawn by the game's renderer and then by a bare raylib loop of the
+// same meshes, so the cost of the engine and its batching shows as one ratio, with draw calls and heap bytes.
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;

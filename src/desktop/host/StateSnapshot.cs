@@ -3,9 +3,9 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Scene;
-using EnemyAi = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Desktop.Host;
 
@@ -88,9 +88,9 @@ internal static class StateSnapshot
         json.WriteEndArray();
     }
 
-    private static List<EnemyAi> AllEnemies(Engine engine)
+    private static List<Enemy> AllEnemies(Engine engine)
     {
-        var all = new List<EnemyAi>();
+        var all = new List<Enemy>();
         if (engine.Scenes.Active is { } scene)
         {
             foreach (var root in scene.Roots)

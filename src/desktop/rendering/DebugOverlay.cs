@@ -1,3 +1,5 @@
+// The F3 debug panel in the window's corner: smoothed frame time, draw calls and engine counts, written
+// into a reused buffer so that showing it allocates nothing. Its 3D half draws in the scene.
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -6,7 +8,8 @@ using Stillhouse.Platform.Scene;
 namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
-/// The F3 overlay: frame time, draw calls and the size of the world, drawn without allocating.
+/// The F3 overlay: frame time, draw calls, the frame count and time scale, running routines and the number
+/// of shapes and paths its 3D half drew, drawn without allocating.
 /// </summary>
 internal sealed class DebugOverlay
 {

@@ -1,3 +1,5 @@
+// The F3 overlay's lines in the world: collider outlines, the agents' paths and the cells closed doors
+// carve, drawn over the scene from the main camera, so navigation and physics can be seen at work.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Platform.Navigation;

@@ -1,3 +1,5 @@
+// The GPU copies of the platform's meshes and textures, made on first draw and kept until the renderer
+// closes; a texture is uploaded again only when its version changes.
 using System.Numerics;
 using Raylib_cs;
 using PlatformMesh = Stillhouse.Platform.Rendering.Mesh;

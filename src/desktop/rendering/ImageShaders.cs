@@ -1,3 +1,5 @@
+// The GLSL behind the platform's image-effect shader names (the security camera's scanlines) and the plain
+// copy every unknown name falls back to; content only names a shader, the desktop supplies its source.
 namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// The GLSL every mesh is drawn with: ambient, the nearest eight lights, emission, fog and a vignette with
+// film grain, lit from both sides because the view matrix mirrors the game's axes into OpenGL's.
 namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>

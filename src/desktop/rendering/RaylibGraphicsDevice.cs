@@ -1,3 +1,5 @@
+// Where the platform's image copies meet the GPU: raylib render textures behind the platform's, and blits
+// through the fragment shader a material names, for camera effects and interface images of a camera's target.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Ui;

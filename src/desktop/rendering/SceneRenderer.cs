@@ -1,3 +1,5 @@
+// Draws a frame of the scene with raylib: every active camera in depth order, static batches then the
+// other mesh renderers under the lit shader, image effects, and the F3 world overlay in the main view.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Platform.Log;
@@ -12,7 +14,7 @@ using SceneLight = Stillhouse.Platform.Rendering.Light;
 namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's mesh renderers through the main camera with the lit shader. The game's axes
+/// Draws the scene's mesh renderers through every active camera with the lit shader. The game's axes
 /// (+X right, +Y up, +Z forward) are mirrored into OpenGL's eye space by the view matrix, so faces are
 /// drawn from both sides and lighting is two-sided.
 /// </summary>

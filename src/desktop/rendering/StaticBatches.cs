@@ -1,3 +1,5 @@
+// Merges the static scenery into a few big meshes, one set per material and layer, rebuilt only when the
+// visible static renderers change, so a house of hundreds of boxes draws in a handful of calls.
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Stillhouse.Platform.Rendering;
@@ -6,7 +8,7 @@ using Stillhouse.Platform.Scene;
 namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
-/// Static scenery merged into one mesh per material (split where 16-bit indices run out), rebuilt only
+/// Static scenery merged into one mesh per material and layer (split where 16-bit indices run out), rebuilt only
 /// when the set of visible static renderers changes. A house of a few hundred boxes then draws in a
 /// handful of calls.
 /// </summary>

@@ -1,3 +1,5 @@
+// The interface font for raylib (Latin and Chinese glyphs from the bundled list, raylib's own font when
+// the files are missing), with cached UTF-8 copies of drawn strings so unchanged text allocates nothing.
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;

@@ -1,4 +1,5 @@
 // One side's trigger volume of an automatic door: tells the door when the player or an enemy steps in or out.
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
@@ -52,5 +53,5 @@ public sealed class DoorTrigger : Component, ITriggerHandler
         }
     }
 
-    private static bool IsActor(Collider other) => other.SceneObject.Tag is "Player" or "Enemy";
+    private static bool IsActor(Collider other) => other.SceneObject.Tag is GameTags.Player or GameTags.Enemy;
 }

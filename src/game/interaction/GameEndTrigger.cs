@@ -8,16 +8,13 @@ namespace Stillhouse.Game.Interaction;
 /// <summary>The exit's trigger volume; only a collider tagged "Player" counts.</summary>
 public sealed class GameEndTrigger : Component, ITriggerHandler
 {
-    /// <summary>Tip type saying that pictures are still missing.</summary>
-    private const int MissingPicturesTip = 3;
-
     /// <summary>The scene's level controller, found at creation.</summary>
     public GameControll? m_gameControll;
 
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != "Player" || m_gameControll is not { } game)
+        if (other.SceneObject.Tag != GameTags.Player || m_gameControll is not { } game)
         {
             return;
         }
@@ -29,7 +26,7 @@ public sealed class GameEndTrigger : Component, ITriggerHandler
         }
         else
         {
-            game.ShowTip(-1, MissingPicturesTip);
+            game.ShowTip(-1, TipTypes.MissingPictures);
         }
     }
 

@@ -23,12 +23,6 @@ public sealed class Interact : Component
     private const float ExamineTolerance = 0.5f;
     private const float ScreenTolerance = 1f;
 
-    // Tip types of the level controller.
-    private const int TipNeedItem = 0;
-    private const int TipJammed = 1;
-    private const int TipNoPower = 5;
-    private const int TipTakeItem = 6;
-
     private EventSystem? _events;
     private bool _warnedNoCamera;
 
@@ -250,7 +244,7 @@ public sealed class Interact : Component
                     CastAt(touch.Position, -1);
                 }
             }
-            else if (Input.GetButtonDown("Interact"))
+            else if (Input.GetButtonDown(InputNames.Interact))
             {
                 if (events.IsPointerOverInterface())
                 {
@@ -324,7 +318,7 @@ public sealed class Interact : Component
         }
         else if (!(scripted.m_used && scripted.m_useOneTime))
         {
-            m_gameController?.ShowTip(needed, TipNeedItem);
+            m_gameController?.ShowTip(needed, TipTypes.NeedItem);
         }
     }
 
@@ -332,7 +326,7 @@ public sealed class Interact : Component
     {
         if (door.m_jamned)
         {
-            m_gameController?.ShowTip(-1, TipJammed);
+            m_gameController?.ShowTip(-1, TipTypes.Jammed);
         }
         else if (door.m_locked)
         {
@@ -343,12 +337,12 @@ public sealed class Interact : Component
             }
             else
             {
-                m_gameController?.ShowTip(door.m_keyId, TipNeedItem);
+                m_gameController?.ShowTip(door.m_keyId, TipTypes.NeedItem);
             }
         }
         else if (door.m_needPower)
         {
-            m_gameController?.ShowTip(-1, TipNoPower);
+            m_gameController?.ShowTip(-1, TipTypes.NoPower);
         }
 
         // An unlocked, powered door opens by its trigger volumes, not by touch.
@@ -412,7 +406,7 @@ public sealed class Interact : Component
                 var examine = m_examineTransform!.Transform;
                 item.Transform.SetPositionAndRotation(examine.Position, examine.Rotation);
                 m_itemTakeState = 1;
-                m_gameController?.ShowTip(item.itemID, TipTakeItem);
+                m_gameController?.ShowTip(item.itemID, TipTypes.TookItem);
                 StartRoutine(WaitForItemShow());
             }
 

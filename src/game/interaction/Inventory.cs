@@ -11,9 +11,6 @@ namespace Stillhouse.Game.Interaction;
 /// <summary>The row of item slots, beside the level controller.</summary>
 public sealed class Inventory : Component
 {
-    // Tip type "Used a " + the item's name.
-    private const int TipUsedItem = 4;
-
     /// <summary>The level controller on the same object, found when created.</summary>
     public GameControll? m_gameControll;
 
@@ -82,7 +79,7 @@ public sealed class Inventory : Component
 
         var slot = m_slots[i];
         slot.m_itemCount -= removeCount;
-        m_gameControll?.ShowTip(itemID, TipUsedItem);
+        m_gameControll?.ShowTip(itemID, TipTypes.UsedItem);
         if (slot.m_itemCount > 0)
         {
             PrepareSlot(slot);

@@ -1,4 +1,5 @@
 // Fires an authored event the first time the player walks into a trigger volume.
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
@@ -31,7 +32,7 @@ public sealed class TriggerEvents : Component, ITriggerHandler
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != "Player" || activated)
+        if (other.SceneObject.Tag != GameTags.Player || activated)
         {
             return;
         }

@@ -1,4 +1,5 @@
 // One enemy mode of a level: which of the placed enemies take part when the menu chose it.
+using Stillhouse.Game.Enemies;
 
 namespace Stillhouse.Game.Level;
 
@@ -12,5 +13,5 @@ public sealed class EnemyModes
     public int m_enemyModeId;
 
     /// <summary>The scene's enemies that take part when this mode is chosen.</summary>
-    public Enemy.Enemy[] m_enemys = [];
+    public Enemy[] m_enemys = [];
 }

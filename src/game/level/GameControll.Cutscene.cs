@@ -61,7 +61,7 @@ public sealed partial class GameControll
         }
         else
         {
-            StartRoutine(WaitCharPrintTime(Input.GetButton(InteractButton) ? 0f : m_printSpeed));
+            StartRoutine(WaitCharPrintTime(Input.GetButton(InputNames.Interact) ? 0f : m_printSpeed));
         }
     }
 
@@ -106,12 +106,12 @@ public sealed partial class GameControll
     {
         var text = tipType switch
         {
-            0 => "You need a " + ItemName(itemId),
-            1 => "Door is jamned!",
-            3 => "I need to find all pictures before leave this place!",
-            4 => "Used a " + ItemName(itemId),
-            5 => "No Power!",
-            6 => "You take a " + ItemName(itemId),
+            TipTypes.NeedItem => "You need a " + ItemName(itemId),
+            TipTypes.Jammed => "Door is jamned!",
+            TipTypes.MissingPictures => "I need to find all pictures before leave this place!",
+            TipTypes.UsedItem => "Used a " + ItemName(itemId),
+            TipTypes.NoPower => "No Power!",
+            TipTypes.TookItem => "You take a " + ItemName(itemId),
             _ => null,
         };
         if (text is null)

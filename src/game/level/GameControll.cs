@@ -12,6 +12,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Player;
@@ -19,7 +20,6 @@ using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
-using EnemyAi = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Game.Level;
 
@@ -38,9 +38,6 @@ public sealed partial class GameControll : Component
     // XP per picture for a full and a reduced reward.
     private const int FullRewardPerPicture = 250;
     private const int ReducedRewardPerPicture = 100;
-
-    private const string PauseButton = "Pause";
-    private const string InteractButton = "Interact";
 
     private Routine? _tipRoutine;
 
@@ -82,7 +79,7 @@ public sealed partial class GameControll : Component
     public TextLabel? m_eyesPillsCountText;
 
     /// <summary>The enemies that take part in this level run (the chosen mode's).</summary>
-    public List<EnemyAi> enemy = [];
+    public List<Enemy> enemy = [];
 
     /// <summary>Animates the eye-pill counter.</summary>
     public ClipPlayer? m_eyesPillsAnimationUI;
@@ -391,7 +388,7 @@ public sealed partial class GameControll : Component
     /// <summary>The per-frame rules: the pause button, the enemy-eyes watch time and the win check.</summary>
     public void ControllGame()
     {
-        if (Input.GetButtonDown(PauseButton))
+        if (Input.GetButtonDown(InputNames.Pause))
         {
             PauseGame();
         }
@@ -530,18 +527,18 @@ public sealed partial class GameControll : Component
     /// <summary>Leaves for the menu: exit 2 stores the full reward, 1 the reduced one, 0 none; any exit asks for an interstitial.</summary>
     public void MainMenuExit(int exitType)
     {
-        if (exitType is 1 or 2)
+        if (exitType is ExitTypes.ReducedReward or ExitTypes.FullReward)
         {
             Prefs.SetInt(PrefsKeys.ReturnFromGame, 1);
             Prefs.SetInt(PrefsKeys.CollectedPictures, m_currenPicturestCount);
-            var perPicture = exitType == 2 ? FullRewardPerPicture : ReducedRewardPerPicture;
+            var perPicture = exitType == ExitTypes.FullReward ? FullRewardPerPicture : ReducedRewardPerPicture;
 
             // Halfway goes to the even neighbour: MathF.Round's default.
             var xp = MathF.Round((float)(perPicture * m_currenPicturestCount) * m_gameHadrnesMultip);
             Prefs.SetInt(PrefsKeys.PlusXp, (int)xp);
         }
 
-        if (exitType is 0 or 1 or 2)
+        if (exitType is ExitTypes.NoResult or ExitTypes.ReducedReward or ExitTypes.FullReward)
         {
             // The time scale is left as it is: a run left from the pause keeps 0 until the next run starts.
             Prefs.SetString(PrefsKeys.GameLevel, m_mainMenuSceneName);

@@ -2,6 +2,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Storage;
 using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Game.Localisation;
@@ -30,11 +31,7 @@ public sealed partial class FileManager : Component
     /// <summary>Begins a new collection: deletes the collection file in the folder if it exists. The object is not used.</summary>
     public static void addRootText(SceneObject gopart, string folder)
     {
-        var path = FilePath(folder);
-        if (File.Exists(path))
-        {
-            File.Delete(path);
-        }
+        StorageFiles.Delete(FilePath(folder));
     }
 
     /// <summary>
@@ -71,13 +68,7 @@ public sealed partial class FileManager : Component
             return;
         }
 
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        File.AppendAllText(path, strings + "\n", Utf8);
+        StorageFiles.AppendText(path, strings + "\n", Utf8);
     }
 
     [GeneratedRegex(@"^[+-]?\d*[.]?\d*$")]

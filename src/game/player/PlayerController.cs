@@ -250,8 +250,8 @@ public sealed class PlayerController : Component
     public void CameraRotation()
     {
         var dt = Time.DeltaTime;
-        var mx = Input.GetAxis("Mouse X");
-        var my = Input.GetAxis("Mouse Y");
+        var mx = Input.GetAxis(InputNames.MouseX);
+        var my = Input.GetAxis(InputNames.MouseY);
         var yaw = mx * (2f * mouseSensetivity) * dt;
         var pitch = my * (2f * mouseSensetivity) * dt;
         clampX += pitch;
@@ -269,7 +269,7 @@ public sealed class PlayerController : Component
             pitch = 0f;
         }
 
-        m_TPS_Player?.SetFloat("SpineAngle", clampX * 1.3f, BodyDamping, dt);
+        m_TPS_Player?.SetFloat(PlayerAnimatorParameters.SpineAngle, clampX * 1.3f, BodyDamping, dt);
         cameraTransform?.Rotate(new Vector3(-pitch, 0f, 0f));
         Transform.Rotate(new Vector3(0f, yaw, 0f));
     }
@@ -290,18 +290,18 @@ public sealed class PlayerController : Component
     public void Movement()
     {
         var dt = Time.DeltaTime;
-        var h = Input.GetAxis("Horizontal");
-        var v = Input.GetAxis("Vertical");
+        var h = Input.GetAxis(InputNames.Horizontal);
+        var v = Input.GetAxis(InputNames.Vertical);
         var velocity = (Transform.Forward * (v * moveSpeed)) + (Transform.Right * (h * moveSpeed));
         characterController?.SimpleMove(velocity);
 
         if (m_TPS_Player is { } body)
         {
             // The body's parameter names are crossed: DirectionY is sideways, DirectionX forward.
-            body.SetFloat("DirectionY", h * moveSpeed, BodyDamping, dt);
-            body.SetFloat("DirectionX", v * moveSpeed, BodyDamping, dt);
-            body.SetBool("Crouch", crouch);
-            body.SetBool("Run", m_running);
+            body.SetFloat(PlayerAnimatorParameters.DirectionY, h * moveSpeed, BodyDamping, dt);
+            body.SetFloat(PlayerAnimatorParameters.DirectionX, v * moveSpeed, BodyDamping, dt);
+            body.SetBool(PlayerAnimatorParameters.Crouch, crouch);
+            body.SetBool(PlayerAnimatorParameters.Run, m_running);
         }
 
         if (cameraAnimation is { } bob)
@@ -340,12 +340,12 @@ public sealed class PlayerController : Component
             camera.LocalPosition = Vector3.Lerp(local, new Vector3(local.X, y, local.Z), t);
         }
 
-        if (Input.GetButtonDown("Run"))
+        if (Input.GetButtonDown(InputNames.Run))
         {
             SetRun();
         }
 
-        if (Input.GetButtonDown("Crouch"))
+        if (Input.GetButtonDown(InputNames.Crouch))
         {
             SetCrouch();
         }
@@ -460,10 +460,10 @@ public sealed class PlayerController : Component
             if (m_TPS_Player is { } body)
             {
                 var dt = Time.DeltaTime;
-                body.SetFloat("DirectionY", 0f, BodyDamping, dt);
-                body.SetFloat("DirectionX", 0f, BodyDamping, dt);
-                body.SetBool("Crouch", crouch);
-                body.SetBool("Run", m_running);
+                body.SetFloat(PlayerAnimatorParameters.DirectionY, 0f, BodyDamping, dt);
+                body.SetFloat(PlayerAnimatorParameters.DirectionX, 0f, BodyDamping, dt);
+                body.SetBool(PlayerAnimatorParameters.Crouch, crouch);
+                body.SetBool(PlayerAnimatorParameters.Run, m_running);
             }
 
             return;

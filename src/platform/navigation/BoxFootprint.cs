@@ -1,3 +1,5 @@
+// The floor-plane shadow of a turned box (the hull of its corners on XZ, with its height span), which the
+// bake and door carving test cells against; one instance is reused so carving allocates nothing.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Navigation;

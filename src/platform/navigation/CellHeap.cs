@@ -1,3 +1,5 @@
+// The A* open set over grid cell indices, sized to the grid once so that path queries allocate nothing;
+// equal estimates go to the cell nearer the goal, which keeps searches short.
 namespace Stillhouse.Platform.Navigation;
 
 /// <summary>

@@ -1,3 +1,6 @@
+// Walks an object over the navigation grid, as the enemies walk: given a destination it plans at once,
+// then speeds up, turns and brakes along the path, re-planning when a door closes across it or opens a
+// shorter way. Agents do not avoid one another; the navigation system steps them.
 using System.Numerics;
 using Stillhouse.Platform.Scene;
 

@@ -1,3 +1,4 @@
+// One agent's current path as the debug overlay reads it.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Navigation;

@@ -1,3 +1,5 @@
+// Everything a navigation grid is baked from (floors, static obstacles, agent size and cell size), filled
+// by the level builder from the floor plan and by the reference house from its generated boxes.
 namespace Stillhouse.Platform.Navigation;
 
 /// <summary>

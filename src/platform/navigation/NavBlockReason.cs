@@ -1,3 +1,4 @@
+// Why a cell is blocked, so the debug overlay can tell the bake's walls and furniture from closed doors.
 namespace Stillhouse.Platform.Navigation;
 
 /// <summary>Why a floor cell of a navigation grid cannot be walked.</summary>

@@ -1,3 +1,4 @@
+// One blocked cell as the debug overlay draws it: where it is and what blocks it.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Navigation;

@@ -1,3 +1,5 @@
+// The box shape navigation works with, for static obstacles in the bake and for what a door carves, with
+// the few ways the builders make one.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Navigation;

@@ -1,3 +1,4 @@
+// A grid cell's column and row, the public face of the grid's flat cell indices.
 namespace Stillhouse.Platform.Navigation;
 
 /// <summary>One cell of a navigation grid, by column (along +X) and row (along +Z).</summary>

@@ -1,3 +1,4 @@
+// One walkable floor rectangle for the bake, at its own height; overlapping floors take the highest.
 namespace Stillhouse.Platform.Navigation;
 
 /// <summary>

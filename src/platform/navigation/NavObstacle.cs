@@ -1,3 +1,6 @@
+// What a door puts on the navigation grid: while it carves, the cells under its box are blocked, so
+// enemies path around a closed door, and it gives them back when disabled or gone. It re-carves only when
+// moved or turned past a threshold, not every frame.
 using System.Numerics;
 using Stillhouse.Platform.Scene;
 

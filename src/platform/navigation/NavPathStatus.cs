@@ -1,3 +1,5 @@
+// Whether a planned path reaches its destination, stops at the reachable cell nearest to it, or does not
+// exist at all: an agent walks a partial path rather than none.
 namespace Stillhouse.Platform.Navigation;
 
 /// <summary>How far a planned path gets.</summary>

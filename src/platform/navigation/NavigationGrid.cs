@@ -1,3 +1,5 @@
+// The level's walkable map: a one-storey grid of square cells baked once from floors and obstacles, with
+// run-time carving for doors, cell queries, straight-line checks and A* paths pulled tight.
 using System.Numerics;
 using Stillhouse.Platform.Log;
 
@@ -216,13 +218,13 @@ public sealed class NavigationGrid
         var nextX = du > 0f ? (a.X + 1 - u0) * deltaX : du < 0f ? (u0 - a.X) * deltaX : float.PositiveInfinity;
         var nextZ = dv > 0f ? (a.Z + 1 - v0) * deltaZ : dv < 0f ? (v0 - a.Z) * deltaZ : float.PositiveInfinity;
         int x = a.X, z = a.Z;
-        const float Tie = 1e-5f;
+        const float tie = 1e-5f;
 
         // Each move takes one column or row (or both at a corner) toward the end cell, so it ends.
         while (x != b.X || z != b.Z)
         {
-            var moveX = x != b.X && (z == b.Z || nextX < nextZ - Tie);
-            var moveZ = z != b.Z && (x == b.X || nextZ < nextX - Tie);
+            var moveX = x != b.X && (z == b.Z || nextX < nextZ - tie);
+            var moveZ = z != b.Z && (x == b.X || nextZ < nextX - tie);
             if (!moveX && !moveZ)
             {
                 // Through a corner: both cells beside it must be passable.

@@ -1,3 +1,5 @@
+// Puts a scene's baked grid in use while the scene is open and takes it away when it closes, so agents
+// never walk a grid of a level already left.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Navigation;

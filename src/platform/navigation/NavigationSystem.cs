@@ -1,3 +1,5 @@
+// The frame system behind navigation: it holds the active grid, re-carves moved obstacles and steps every
+// agent once a frame in the animation stage, and lists paths and blocked cells for the debug overlay.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Navigation;

@@ -1,3 +1,5 @@
+// The search a grid's path queries run: A* over eight neighbours with the octile estimate, then string
+// pulling by line of sight; its buffers are made once per grid and never cleared, so queries allocate nothing.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Navigation;

@@ -1,3 +1,5 @@
+// Capsules measured as the game measures them (full height, caps included) turned into Jitter's shape,
+// which counts only the straight part, so colliders and the character mover agree on one conversion.
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 

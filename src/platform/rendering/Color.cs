@@ -1,3 +1,5 @@
+// The engine's colour: four floats from 0 to 1, so headless code and content never touch the desktop's
+// byte colours.
 namespace Stillhouse.Platform.Rendering;
 
 /// <summary>A colour with red, green, blue and alpha from 0 to 1.</summary>

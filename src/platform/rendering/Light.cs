@@ -1,3 +1,5 @@
+// The lights a scene can hold, point or spot, fading to nothing at their range; the desktop renderer
+// gathers them each frame, headless runs keep them as data.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Rendering;

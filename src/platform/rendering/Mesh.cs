@@ -1,3 +1,5 @@
+// Triangle meshes as plain arrays with their bounds, and the basic shapes content is built from; the
+// desktop uploads a mesh on first draw, headless it stays data.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Rendering;

@@ -1,3 +1,5 @@
+// Merges static pieces that share a material into world-space meshes within the 16-bit index limit, so
+// the walls and floors of a house cost a few draw calls instead of hundreds.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Rendering;

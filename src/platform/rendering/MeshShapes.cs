@@ -1,3 +1,5 @@
+// The vertex data behind the basic mesh shapes (box, plane, sphere, cylinder), each centred on the origin
+// with outward normals and texture coordinates.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Rendering;

@@ -1,3 +1,4 @@
+// A scene's ambient light and fog, which the renderer takes from the first active one it finds.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Rendering;

@@ -1,3 +1,5 @@
+// Pixels painted in code, kept as plain RGBA bytes so content can make textures headless; the desktop
+// uploads them on first use and again whenever the version changes.
 namespace Stillhouse.Platform.Rendering;
 
 /// <summary>

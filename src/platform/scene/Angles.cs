@@ -1,3 +1,5 @@
+// Euler angles in degrees and the rotation helpers built on them, so every layer turns things the same way:
+// roll, then pitch, then yaw; +Z is forward and positive yaw turns it toward +X.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Scene;

@@ -1,3 +1,5 @@
+// The base every behaviour derives from: its lifecycle hooks as the engine calls them, enabling, and the
+// engine services it reaches through its object (clock, log, input, preferences, random, routines, delayed calls).
 using System.Collections;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
@@ -28,8 +30,9 @@ namespace Stillhouse.Platform.Scene;
 /// <item><see cref="OnDestroy"/> runs at the end of the frame in which the object or component was destroyed
 /// (after OnDisable), for components that were awoken.</item>
 /// </list>
-/// A frame: clock, input, physics (with trigger and collision hooks), Start and Update, due delayed calls
-/// and timed routines, animation, end of frame (deferred destruction, then a requested scene load).
+/// A frame: clock, input, pointer events to the interface, physics (with trigger and collision hooks), Start
+/// and Update, due delayed calls and timed routines, animation, end of frame (deferred destruction, then a
+/// requested scene load).
 /// Optional hooks — trigger, collision and pointer events — are interfaces a component opts into.
 /// </remarks>
 public abstract class Component

@@ -1,3 +1,5 @@
+// A live list of the components of one type, kept by the engine as they are awoken and destroyed, so that
+// systems such as the renderer walk them every frame without searching the scene or allocating.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

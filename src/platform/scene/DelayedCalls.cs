@@ -1,3 +1,5 @@
+// Calling a component's operation by name after a delay. Unlike a routine, a pending call outlives its
+// object's deactivation; it goes when its component is destroyed or cancels it.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

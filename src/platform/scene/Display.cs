@@ -1,3 +1,5 @@
+// The size of the screen in pixels, which the host keeps current so that canvases and camera rays can
+// read it without knowing whether a window exists.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// The engine's searches over the open scenes (the kept-across-loads scene first): components by type and
+// objects by tag or name, in hierarchy order; only one find by name looks at inactive objects too.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>Finding objects and components of the open scenes, in hierarchy order.</summary>

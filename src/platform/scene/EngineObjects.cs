@@ -1,3 +1,5 @@
+// The engine's part in objects' lives: spawning and copying trees, deferred destruction, keeping objects
+// across loads, and the walks that run awake, enable and disable hooks as objects come, go and move.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Scene;

@@ -1,3 +1,5 @@
+// The one clock of a running game, handed to whoever needs time instead of a static: scaled and real
+// frame times and totals, the frame count and the time scale, fixed for the whole of a frame.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// The game's seedable random numbers (PCG32), so a seed gives the same stream on every machine and .NET
+// version and a recorded run replays exactly; System.Random promises neither.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

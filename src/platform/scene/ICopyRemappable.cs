@@ -1,3 +1,5 @@
+// Lets a value a component holds (an authored event's targets, say) point its references into a copy of
+// a template, which the copier cannot see inside on its own.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

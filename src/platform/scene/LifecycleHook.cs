@@ -1,3 +1,4 @@
+// Names the component hooks, so the engine runs them all through one guarded call.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>The lifecycle hooks of a component, in the order of their first call.</summary>

@@ -1,3 +1,5 @@
+// The deep copy behind templates and Instantiate: objects, transforms and components field by field, then
+// every reference into the original tree pointed at the copy, and collections copied so nothing is shared.
 using System.Collections;
 using System.Reflection;
 

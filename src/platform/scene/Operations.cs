@@ -1,3 +1,5 @@
+// Finding and calling a component's operation by name, for delayed calls, authored events and host
+// messages, converting a plain argument to the parameter's type; lookups are cached per type and name.
 using System.Globalization;
 using System.Reflection;
 
@@ -6,7 +8,7 @@ namespace Stillhouse.Platform.Scene;
 /// <summary>
 /// Finds and calls a component's operation by name, as delayed calls, authored events and host messages
 /// do. An operation is an instance method, public or not, with no parameter or with one parameter of a
-/// plain type (int, float, bool, string or an enum) that the given argument converts to.
+/// plain type (int, float, double, bool, string or an enum) that the given argument converts to.
 /// </summary>
 public sealed class Operations
 {

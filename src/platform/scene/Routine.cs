@@ -1,3 +1,5 @@
+// The handle of one running timed routine: its owner, what it waits on, and a stop that also ends the
+// nested iterator it is waiting for. The scheduler does the running.
 using System.Collections;
 
 namespace Stillhouse.Platform.Scene;

@@ -1,3 +1,5 @@
+// Runs the components' timed routines (C# iterators): each runs at once to its first wait, then resumes
+// once a frame when its frame, seconds or awaited routine are done, in the order the routines began.
 using System.Collections;
 
 namespace Stillhouse.Platform.Scene;

@@ -1,3 +1,5 @@
+// An open scene: its name and ordered roots. Objects kept across loads live in one more scene of the
+// engine's own, which no load replaces.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// What a registered scene's build fills: detached root objects, in order, which go live together when the
+// scene opens, so a half-built scene never runs.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// The progress of a scene loading in the background, for a loading bar: built a step a frame up to 0.9,
+// then 1 once it has replaced the open scene; a later load request cancels it.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

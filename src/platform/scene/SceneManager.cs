@@ -1,3 +1,5 @@
+// The registry of named scenes and their loading, at once or spread over frames. A load happens at the end
+// of a frame and replaces the open scene; only the objects kept across loads stay.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

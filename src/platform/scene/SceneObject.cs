@@ -1,3 +1,5 @@
+// A scene object: name, tag, layer, active flag, transform and components, with the component lookups game
+// code uses. It starts detached and goes live with its scene, its live parent or a spawn.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

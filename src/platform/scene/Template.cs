@@ -1,3 +1,5 @@
+// A stored object tree that is only ever copied, never live itself, for things made at run time (pictures,
+// pills, inventory slots); a copy's references into the tree point into the copy.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

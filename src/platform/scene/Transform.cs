@@ -1,3 +1,5 @@
+// Where an object is: local position, rotation and scale, its parent and ordered children, and the cached
+// world values worked out from them. +X right, +Y up, +Z forward.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Scene;

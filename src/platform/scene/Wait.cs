@@ -1,3 +1,5 @@
+// What a routine yields to wait some seconds, of scaled time (held by a pause) or of real time. The waits
+// carry no state, so one instance may be yielded again and again.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

@@ -18,7 +18,7 @@ public sealed class FilePreferences : IPreferences
 
     // Relaxed escaping keeps accented and other non-ASCII text readable in the file; it is never served as HTML.
     // One line break on every system, so a file copied between machines does not change when saved again.
-    private static readonly JsonWriterOptions _writerOptions = new()
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         NewLine = "\n",
@@ -26,7 +26,7 @@ public sealed class FilePreferences : IPreferences
     };
 
     // People edit this file by hand: forgive comments and trailing commas.
-    private static readonly JsonDocumentOptions _readerOptions = new()
+    private static readonly JsonDocumentOptions ReaderOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -107,14 +107,8 @@ public sealed class FilePreferences : IPreferences
         var bytes = Serialize();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(TempPath, FilePath, overwrite: true);
+            StorageFiles.WriteFlushed(TempPath, bytes);
+            StorageFiles.Move(TempPath, FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -146,7 +140,7 @@ public sealed class FilePreferences : IPreferences
         keys.Sort(StringComparer.Ordinal);
 
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             foreach (var key in keys)
@@ -182,7 +176,7 @@ public sealed class FilePreferences : IPreferences
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = StorageFiles.ReadBytes(FilePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -205,7 +199,7 @@ public sealed class FilePreferences : IPreferences
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, _readerOptions);
+            document = JsonDocument.Parse(json, ReaderOptions);
         }
         catch (JsonException e)
         {
@@ -318,7 +312,7 @@ public sealed class FilePreferences : IPreferences
     {
         try
         {
-            File.Move(FilePath, BadPath, overwrite: true);
+            StorageFiles.Move(FilePath, BadPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -337,10 +331,7 @@ public sealed class FilePreferences : IPreferences
     {
         try
         {
-            if (File.Exists(TempPath))
-            {
-                File.Delete(TempPath);
-            }
+            StorageFiles.Delete(TempPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

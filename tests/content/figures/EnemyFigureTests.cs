@@ -1,5 +1,8 @@
+// The built enemy figure: its height, head, glowing eyes and hidden head camera, and the animation states the
+// game's parameters drive, each posing the joints of its own copy.
 using System.Numerics;
 using Stillhouse.Content.Figures;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
@@ -57,9 +60,9 @@ public class EnemyFigureTests
     {
         var (world, _, animator, _) = Spawn();
 
-        Assert.True(animator.HasParameter(EnemyFigure.MoveSpeed));
-        Assert.True(animator.HasParameter(EnemyFigure.KillPlayer));
-        Assert.True(animator.HasParameter(EnemyFigure.ActionId));
+        Assert.True(animator.HasParameter(EnemyAnimatorParameters.MoveSpeed));
+        Assert.True(animator.HasParameter(EnemyAnimatorParameters.KillPlayer));
+        Assert.True(animator.HasParameter(EnemyAnimatorParameters.ActionId));
         Assert.Equal(EnemyFigure.IdleState, animator.CurrentStateName);
         Assert.Equal(0, world.Log.Count("has no parameter"));
     }
@@ -71,20 +74,20 @@ public class EnemyFigureTests
     public void KillPlayerEntersTheKillFromAnyStateAndReleasesToIdle(float moveSpeed, int actionId)
     {
         var (world, _, animator, _) = Spawn();
-        animator.SetFloat(EnemyFigure.MoveSpeed, moveSpeed);
-        animator.SetInt(EnemyFigure.ActionId, actionId);
+        animator.SetFloat(EnemyAnimatorParameters.MoveSpeed, moveSpeed);
+        animator.SetInt(EnemyAnimatorParameters.ActionId, actionId);
         world.Step(30);
         Assert.NotEqual(EnemyFigure.KillState, animator.CurrentStateName);
 
-        animator.SetBool(EnemyFigure.KillPlayer, true);
+        animator.SetBool(EnemyAnimatorParameters.KillPlayer, true);
         world.Step(2);
         Assert.Equal(EnemyFigure.KillState, animator.CurrentStateName);
         world.Step(120);
         Assert.Equal(EnemyFigure.KillState, animator.CurrentStateName);
 
-        animator.SetBool(EnemyFigure.KillPlayer, false);
-        animator.SetFloat(EnemyFigure.MoveSpeed, 0f);
-        animator.SetInt(EnemyFigure.ActionId, 0);
+        animator.SetBool(EnemyAnimatorParameters.KillPlayer, false);
+        animator.SetFloat(EnemyAnimatorParameters.MoveSpeed, 0f);
+        animator.SetInt(EnemyAnimatorParameters.ActionId, 0);
         world.Step(2);
         Assert.Equal(EnemyFigure.IdleState, animator.CurrentStateName);
     }
@@ -93,7 +96,7 @@ public class EnemyFigureTests
     public void KillReachesBothHandsOutInFrontOfTheFace()
     {
         var (world, enemy, animator, rig) = Spawn();
-        animator.SetBool(EnemyFigure.KillPlayer, true);
+        animator.SetBool(EnemyAnimatorParameters.KillPlayer, true);
         world.StepSeconds(1.5f);
 
         var head = rig.Head!.Position;
@@ -127,17 +130,17 @@ public class EnemyFigureTests
 
         Assert.True(Swing(120) < 4f);
 
-        animator.SetFloat(EnemyFigure.MoveSpeed, 1f);
+        animator.SetFloat(EnemyAnimatorParameters.MoveSpeed, 1f);
         world.Step(30);
         Assert.Equal(EnemyFigure.WalkState, animator.CurrentStateName);
         var walk = Swing(90);
         Assert.True(walk > 35f, $"the thigh swung only {walk:0.0} degrees");
 
         // Faster is a longer stride, and dropping the speed stands it still again.
-        animator.SetFloat(EnemyFigure.MoveSpeed, 3.5f);
+        animator.SetFloat(EnemyAnimatorParameters.MoveSpeed, 3.5f);
         world.Step(30);
         Assert.True(Swing(60) > walk);
-        animator.SetFloat(EnemyFigure.MoveSpeed, 0f);
+        animator.SetFloat(EnemyAnimatorParameters.MoveSpeed, 0f);
         world.Step(60);
         Assert.Equal(EnemyFigure.IdleState, animator.CurrentStateName);
     }
@@ -149,14 +152,14 @@ public class EnemyFigureTests
     public void ActionIdRaisesTheRightArmToItsHeight(int actionId, float lowest, float highest)
     {
         var (world, enemy, animator, rig) = Spawn();
-        animator.SetInt(EnemyFigure.ActionId, actionId);
+        animator.SetInt(EnemyAnimatorParameters.ActionId, actionId);
         world.StepSeconds(1.2f);
 
         Assert.Equal(EnemyFigure.ActionStateName, animator.CurrentStateName);
         var hand = enemy.Transform.InverseTransformPoint(rig.HandR!.Position);
         Assert.InRange(hand.Y, lowest, highest);
 
-        animator.SetInt(EnemyFigure.ActionId, 0);
+        animator.SetInt(EnemyAnimatorParameters.ActionId, 0);
         world.Step(2);
         Assert.Equal(EnemyFigure.IdleState, animator.CurrentStateName);
     }
@@ -175,8 +178,8 @@ public class EnemyFigureTests
         var templateShoulder = template.Root.GetComponent<EnemyRig>()!.ShoulderL!;
         var templateBefore = templateShoulder.LocalRotation;
 
-        a.GetComponent<Animator>()!.SetFloat(EnemyFigure.MoveSpeed, 1f);
-        b.GetComponent<Animator>()!.SetBool(EnemyFigure.KillPlayer, true);
+        a.GetComponent<Animator>()!.SetFloat(EnemyAnimatorParameters.MoveSpeed, 1f);
+        b.GetComponent<Animator>()!.SetBool(EnemyAnimatorParameters.KillPlayer, true);
         world.Step(40);
 
         Assert.Equal(EnemyFigure.WalkState, a.GetComponent<Animator>()!.CurrentStateName);

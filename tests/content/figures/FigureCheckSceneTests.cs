@@ -1,3 +1,4 @@
+// The figure check scene: its enemy goes through every animation state in turn, and a warm cycle allocates nothing.
 using Stillhouse.Content.Checks;
 using Stillhouse.Content.Figures;
 using Stillhouse.Testing;

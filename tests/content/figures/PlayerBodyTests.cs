@@ -1,4 +1,7 @@
+// The player's body figure: crouch and run pick the state, the legs swing with the direction of travel, and the spine
+// angle bends the chest.
 using Stillhouse.Content.Figures;
+using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
@@ -24,8 +27,8 @@ public class PlayerBodyTests
     public void CrouchAndRunPickTheState(bool crouch, bool run, string state)
     {
         var (world, _, animator, rig) = Spawn();
-        animator.SetBool(PlayerBody.Crouch, crouch);
-        animator.SetBool(PlayerBody.Run, run);
+        animator.SetBool(PlayerAnimatorParameters.Crouch, crouch);
+        animator.SetBool(PlayerAnimatorParameters.Run, run);
         world.Step(30);
 
         Assert.Equal(state, animator.CurrentStateName);
@@ -40,8 +43,8 @@ public class PlayerBodyTests
     public void LegsSwingAlongTheDirectionOfTravel(float directionX, float directionY)
     {
         var (world, body, animator, rig) = Spawn();
-        animator.SetFloat(PlayerBody.DirectionX, directionX);
-        animator.SetFloat(PlayerBody.DirectionY, directionY);
+        animator.SetFloat(PlayerAnimatorParameters.DirectionX, directionX);
+        animator.SetFloat(PlayerAnimatorParameters.DirectionY, directionY);
         var forward = 0f;
         var side = 0f;
         for (var i = 0; i < 70; i++)
@@ -67,10 +70,10 @@ public class PlayerBodyTests
     public void SpineAngleBendsTheChestForwardAndBack()
     {
         var (world, _, animator, rig) = Spawn();
-        animator.SetFloat(PlayerBody.SpineAngle, 40f);
+        animator.SetFloat(PlayerAnimatorParameters.SpineAngle, 40f);
         world.Step(5);
         var down = rig.Chest!.Up;
-        animator.SetFloat(PlayerBody.SpineAngle, -40f);
+        animator.SetFloat(PlayerAnimatorParameters.SpineAngle, -40f);
         world.Step(5);
         var up = rig.Chest.Up;
 

@@ -1,3 +1,5 @@
+// Generated props: the seeded picture images, the picture paper and pill bottle with their colliders, and furniture
+// that is static and covered by colliders standing on the floor.
 using System.Numerics;
 using Stillhouse.Content.Props;
 using Stillhouse.Platform.Physics;

@@ -1,3 +1,4 @@
+// A level that has problems or cannot be read still opens, as a room that shows what is wrong and logs it.
 using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Level;

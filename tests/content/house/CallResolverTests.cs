@@ -1,3 +1,5 @@
+// Level-file calls turned into authored callbacks on the built objects, with typed arguments; calls to nothing built
+// are logged and dropped.
 using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Log;

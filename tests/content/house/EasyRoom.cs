@@ -17,7 +17,7 @@ internal static class EasyRoom
         before?.Invoke(world);
         HouseIndex? index = null;
         var level = Level;
-        world.Load("Easy Room", b => index = LevelBuilder.Build(b, level));
+        world.Load(HouseScene.EasyRoomName, b => index = LevelBuilder.Build(b, level));
         return (world, index!);
     }
 }

@@ -1,5 +1,8 @@
+// What the house builder makes of the shipped first level: the one controller with the level's values, enemy modes and
+// difficulties, the enemies, the spawner and items, and every point a run needs reachable on the baked grid.
 using System.Numerics;
 using Stillhouse.Content.House;
+using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
@@ -36,7 +39,7 @@ public class EasyRoomBuildTests
         var c = index.Controll!;
 
         Assert.Equal((5, 1, 5f, 2f, 0.05f), (c.m_needPicturesCount, c.m_eyesCount, c.m_maxWatchTime, c.m_TipShowTime, c.m_printSpeed));
-        Assert.Equal(("Loading", "MainMenu", false), (c.m_loadingSceneName, c.m_mainMenuSceneName, c.m_mobileTouchInput));
+        Assert.Equal((LoadingScene.Name, MainMenuScene.Name, false), (c.m_loadingSceneName, c.m_mainMenuSceneName, c.m_mobileTouchInput));
         Assert.StartsWith("The car stops in front of the old house.\nNobody", c.m_cutsceneText, StringComparison.Ordinal);
         Assert.NotEmpty(c.m_printSound);
         Assert.All(new object?[] { c.m_printSpaceSound, c.carStop, c.m_videcamChangeSound, c.m_videcamOnSound, c.m_videcamOffSound }, Assert.NotNull);
@@ -50,7 +53,7 @@ public class EasyRoomBuildTests
         var e = index.Enemies;
 
         Assert.Equal(3, e.Count);
-        Assert.Equal(3, CountTagged(world.Engine.Scenes.Active!.Roots, HouseLayers.EnemyTag));
+        Assert.Equal(3, CountTagged(world.Engine.Scenes.Active!.Roots, GameTags.Enemy));
         Assert.Equal([0, 1, 2], c.m_enemyModes.Select(m => m.m_enemyModeId));
         Assert.Equal([e[1]], c.m_enemyModes[0].m_enemys);
         Assert.Equal([e[0], e[2]], c.m_enemyModes[1].m_enemys);
@@ -78,7 +81,7 @@ public class EasyRoomBuildTests
         Assert.All(e.Values, enemy =>
         {
             Assert.False(enemy.SceneObject.ActiveSelf);
-            Assert.Equal(HouseLayers.EnemyTag, enemy.SceneObject.Tag);
+            Assert.Equal(GameTags.Enemy, enemy.SceneObject.Tag);
             Assert.NotNull(enemy.head);
             Assert.False(enemy.m_enemyHeadCamera!.ActiveSelf);
             Assert.NotNull(enemy.m_enemyHeadCamera.GetComponent<Platform.Rendering.Camera>());

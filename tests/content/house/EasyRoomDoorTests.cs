@@ -1,3 +1,5 @@
+// The first level's doors as built from their sections: manual and automatic, locked, jammed and powered, passable for
+// the enemies, and opened by the fuse box or by a player stepping into a trigger volume.
 using System.Numerics;
 using Stillhouse.Content.House;
 using Stillhouse.Game.Interaction;
@@ -83,7 +85,7 @@ public class EasyRoomDoorTests
 
         var fuse = Assert.Single(index.Scripted).Value;
         var call = Assert.Single(fuse.Interact_Event.Callbacks);
-        Assert.Equal((index.Doors[3], "SetPower"), (call.TargetObject, call.Operation));
+        Assert.Equal((index.Doors[3], nameof(AutomaticDoor.SetPower)), (call.TargetObject, call.Operation));
         var bedroom = index.Doors[3].GetComponent<AutomaticDoor>()!;
         Assert.False(bedroom.m_triggersParent!.ActiveSelf);
 

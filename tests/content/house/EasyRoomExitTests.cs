@@ -1,3 +1,4 @@
+// Leaving the first level for the menu goes through the loading scene, paused or not.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Level;
 
@@ -23,7 +24,7 @@ public class EasyRoomExitTests
             Assert.Equal(0f, world.Engine.Time.TimeScale);
         }
 
-        controll.MainMenuExit(0);
+        controll.MainMenuExit(ExitTypes.NoResult);
         world.Step();
         Assert.Equal(LoadingScene.Name, world.Engine.Scenes.Active?.Name);
 

@@ -1,3 +1,5 @@
+// Steady frames of the first level in play, an enemy out and the player walking, allocate nothing.
+using Stillhouse.Game.Level;
 using Stillhouse.Testing;
 
 namespace Stillhouse.Content.Tests.House;
@@ -13,7 +15,7 @@ public class EasyRoomFrameTests
 
         // The enemy is out and walking its patrol, the player walks down the hallway; give every path,
         // pool and cache its first use before measuring.
-        world.Engine.Input.SetAxis("Vertical", 0.4f);
+        world.Engine.Input.SetAxis(InputNames.Vertical, 0.4f);
         world.Step(240);
         Assert.Contains(index.Controll.enemy, e => e.SceneObject.ActiveInHierarchy);
 

@@ -1,3 +1,5 @@
+// The first level once playing: the player's camera and examine points, the touch ray reaching what can be touched, the
+// chosen enemy walking and seeing, the security cameras, the exit's tip and the level's scene name.
 using System.Numerics;
 using Stillhouse.Content.House;
 using Stillhouse.Game.Interaction;
@@ -19,7 +21,7 @@ public class EasyRoomPlayTests
         var interact = player.SceneObject.GetComponent<Interact>()!;
         var camera = player.cameraTransform!;
 
-        Assert.Equal((HouseLayers.PlayerTag, true), (player.SceneObject.Tag, player.SceneObject.GetComponent<CharacterMover>() is not null));
+        Assert.Equal((GameTags.Player, true), (player.SceneObject.Tag, player.SceneObject.GetComponent<CharacterMover>() is not null));
         Assert.Same(index.Controll, player.gameControll);
         Assert.Same(player.Transform, camera.Parent);
         Assert.Same(Camera.Main(world.Engine)!.Transform.Parent, camera);

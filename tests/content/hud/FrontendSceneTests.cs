@@ -1,3 +1,5 @@
+// The loading scene and the main menu: the bar fills while the stored level loads, Play stores the chosen modes,
+// and the menu credits the last run's result once.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
@@ -81,14 +83,14 @@ public class FrontendSceneTests
 
         var menu = OpenMenu();
 
-        Assert.Equal(shown, menu.m_resultWindow!.ActiveSelf);
-        Assert.Equal((collected, plus, total), (menu.m_collectedPicturesText!.Text, menu.m_plusXpText!.Text, menu.m_xpText!.Text));
+        Assert.Equal(shown, menu.ResultWindow!.ActiveSelf);
+        Assert.Equal((collected, plus, total), (menu.CollectedPicturesText!.Text, menu.PlusXpText!.Text, menu.XpText!.Text));
         Assert.Equal(0, _world.Prefs.GetInt(PrefsKeys.ReturnFromGame));
 
         // Opened again, the menu has nothing left to credit.
         menu = OpenMenu();
-        Assert.False(menu.m_resultWindow!.ActiveSelf);
-        Assert.Equal(shown ? "800 XP" : "500 XP", menu.m_xpText!.Text);
+        Assert.False(menu.ResultWindow!.ActiveSelf);
+        Assert.Equal(shown ? "800 XP" : "500 XP", menu.XpText!.Text);
     }
 
     private MenuPlaceholder OpenMenu()

@@ -1,3 +1,4 @@
+// A level cut down to the controller object and a player, with the level interface built over them.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
@@ -25,7 +26,7 @@ internal sealed class HudFixture
             Database = controller.Add(new ItemsDatabase());
             Calls = controller.Add(new OperationRecorder());
             var player = b.Create("Player");
-            player.Tag = "Player";
+            player.Tag = GameTags.Player;
             Player = player.Add(new PlayerController());
             Canvas = LevelInterface.Build(b, Controll, Player, Inventory);
         });

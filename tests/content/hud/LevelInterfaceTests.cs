@@ -1,5 +1,8 @@
+// The built level interface: every field the game reads is wired, panels start as the cutscene needs, buttons reach
+// the controller's operations, and the fade, counter pulse and inventory slots behave.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Resources;
 using Stillhouse.Platform.Ui;
@@ -61,18 +64,18 @@ public class LevelInterfaceTests
     }
 
     [Theory]
-    [InlineData("Game Controll Panel/Pause Button", "PauseGame")]
-    [InlineData("Game Controll Panel/Enemy Eyes Button", "SetEnemyEyes")]
-    [InlineData("Cutscene Panel/Continue", "SkipCutscene")]
-    [InlineData("Enemy Eyes Controll Panel/Close", "SetEnemyEyes")]
-    [InlineData("Videcam Controll Panel/Previous", "SetSecurityCamerasChange(0)")]
-    [InlineData("Videcam Controll Panel/Next", "SetSecurityCamerasChange(1)")]
-    [InlineData("Videcam Controll Panel/Close", "SetSecurityCameras")]
-    [InlineData("Pause Panel/Frame/Apply", "ConfigureApply")]
-    [InlineData("Pause Panel/Frame/Resume", "PauseGame")]
-    [InlineData("Pause Panel/Frame/Leave", "MainMenuExit(0)")]
-    [InlineData("Game Win Panel/Frame/Leave", "MainMenuExit(2)")]
-    [InlineData("Game Over Panel/Frame/Leave", "MainMenuExit(1)")]
+    [InlineData("Game Controll Panel/Pause Button", nameof(GameControll.PauseGame))]
+    [InlineData("Game Controll Panel/Enemy Eyes Button", nameof(GameControll.SetEnemyEyes))]
+    [InlineData("Cutscene Panel/Continue", nameof(GameControll.SkipCutscene))]
+    [InlineData("Enemy Eyes Controll Panel/Close", nameof(GameControll.SetEnemyEyes))]
+    [InlineData("Videcam Controll Panel/Previous", nameof(GameControll.SetSecurityCamerasChange) + "(0)")]
+    [InlineData("Videcam Controll Panel/Next", nameof(GameControll.SetSecurityCamerasChange) + "(1)")]
+    [InlineData("Videcam Controll Panel/Close", nameof(GameControll.SetSecurityCameras))]
+    [InlineData("Pause Panel/Frame/Apply", nameof(GameControll.ConfigureApply))]
+    [InlineData("Pause Panel/Frame/Resume", nameof(GameControll.PauseGame))]
+    [InlineData("Pause Panel/Frame/Leave", nameof(GameControll.MainMenuExit) + "(0)")]
+    [InlineData("Game Win Panel/Frame/Leave", nameof(GameControll.MainMenuExit) + "(2)")]
+    [InlineData("Game Over Panel/Frame/Leave", nameof(GameControll.MainMenuExit) + "(1)")]
     public void EachButtonCallsItsOperationOnTheControllerObject(string path, string expected)
     {
         var f = new HudFixture();

@@ -1,3 +1,4 @@
+// Records the controller operations the interface's buttons call, so the tests see which one a click reached.
 using System.Globalization;
 using Stillhouse.Platform.Scene;
 
@@ -11,17 +12,17 @@ internal sealed class OperationRecorder : Component
 {
     public List<string> Calls { get; } = [];
 
-    public void PauseGame() => Calls.Add("PauseGame");
+    public void PauseGame() => Calls.Add(nameof(PauseGame));
 
-    public void SetEnemyEyes() => Calls.Add("SetEnemyEyes");
+    public void SetEnemyEyes() => Calls.Add(nameof(SetEnemyEyes));
 
-    public void SkipCutscene() => Calls.Add("SkipCutscene");
+    public void SkipCutscene() => Calls.Add(nameof(SkipCutscene));
 
-    public void SetSecurityCameras() => Calls.Add("SetSecurityCameras");
+    public void SetSecurityCameras() => Calls.Add(nameof(SetSecurityCameras));
 
-    public void ConfigureApply() => Calls.Add("ConfigureApply");
+    public void ConfigureApply() => Calls.Add(nameof(ConfigureApply));
 
-    public void SetSecurityCamerasChange(int direction) => Calls.Add("SetSecurityCamerasChange(" + direction.ToString(CultureInfo.InvariantCulture) + ")");
+    public void SetSecurityCamerasChange(int direction) => Calls.Add(nameof(SetSecurityCamerasChange) + "(" + direction.ToString(CultureInfo.InvariantCulture) + ")");
 
-    public void MainMenuExit(int exitType) => Calls.Add("MainMenuExit(" + exitType.ToString(CultureInfo.InvariantCulture) + ")");
+    public void MainMenuExit(int exitType) => Calls.Add(nameof(MainMenuExit) + "(" + exitType.ToString(CultureInfo.InvariantCulture) + ")");
 }

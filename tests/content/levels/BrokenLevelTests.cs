@@ -1,3 +1,4 @@
+// Breaks one thing at a time in a copy of the shipped level and expects exactly that problem, at its place.
 using Stillhouse.Content.Levels;
 
 namespace Stillhouse.Content.Tests.Levels;

@@ -1,3 +1,4 @@
+// The level parser against garbage, cut-off files and bad settings lines: problems with a place, never an exception.
 using System.Text;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;

@@ -1,3 +1,5 @@
+// Every shipped level checks clean, and the first one holds what a run of it needs.
+using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;
 
@@ -5,17 +7,32 @@ namespace Stillhouse.Content.Tests.Levels;
 
 public class ShippedLevelTests
 {
+    // Every file of the repository's levels folder, so a level dropped in there is checked without a test edit.
     [Fact]
-    public void EveryShippedLevelPasses()
+    public void EveryFileInTheLevelsFolderIsHalfOfAGoodLevel()
     {
-        var names = LevelFiles.Names();
-        Assert.Contains("easy-room", names);
-        foreach (var name in names)
+        var folder = Path.Combine(RepositoryRoot(), "levels");
+        var files = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToList();
+        Assert.Contains("easy-room.level", files);
+
+        foreach (var file in files)
         {
-            var (problems, error) = LevelSource.Check(LevelFiles.Settings(name));
+            var ext = Path.GetExtension(file);
+            Assert.True(ext is LevelSource.PlanExtension or LevelSource.SettingsExtension, $"levels/{file} is not a level file");
+            var (plan, settings) = LevelSource.Pair(Path.Combine(folder, file));
+            Assert.True(File.Exists(plan) && File.Exists(settings), $"levels/{file} has no partner: {Path.GetFileName(plan)} and {Path.GetFileName(settings)} go together");
+
+            var (problems, error) = LevelSource.Check(Path.Combine(folder, file));
             Assert.Null(error);
-            Assert.Empty(problems!);
+            Assert.True(problems!.Count == 0, $"levels/{file}:\n" + string.Join('\n', problems));
+
+            // What the game reads is the copy beside the program.
+            var shipped = Path.Combine(LevelFiles.Folder, file);
+            Assert.True(File.Exists(shipped), $"levels/{file} is not copied to {LevelFiles.Folder}");
+            Assert.Equal(File.ReadAllText(Path.Combine(folder, file)), File.ReadAllText(shipped));
         }
+
+        Assert.Equal(files.Where(f => f.EndsWith(LevelSource.SettingsExtension, StringComparison.Ordinal)).Select(Path.GetFileNameWithoutExtension), LevelFiles.Names());
     }
 
     [Fact]
@@ -23,7 +40,7 @@ public class ShippedLevelTests
     {
         var level = LevelParser.Parse(ShippedLevel.Plan, ShippedLevel.Settings, "p", "s").Level;
 
-        Assert.Equal("Easy Room", level.Info.Name);
+        Assert.Equal(HouseScene.EasyRoomName, level.Info.Name);
         Assert.Equal(5, level.Info.PicturesNeeded);
         Assert.Equal(3, level.Info.MaxPills);
         Assert.Equal(3, level.Enemies.Count);
@@ -42,7 +59,7 @@ public class ShippedLevelTests
         Assert.Contains(level.Doors, d => d.NeedsPower);
         var locked = Assert.Single(level.Doors, d => d.Locked);
         Assert.Contains(level.Pickups, p => p.ItemId == locked.KeyId);
-        Assert.Contains(level.ScriptedObjects[0].OnUse, c => c.Target == CallTarget.Door && level.Doors[c.TargetId].NeedsPower && c.Operation == "SetPower");
+        Assert.Contains(level.ScriptedObjects[0].OnUse, c => c.Target == CallTarget.Door && level.Doors[c.TargetId].NeedsPower && c.Operation == nameof(AutomaticDoor.SetPower));
 
         Assert.All(level.Cameras, c => Assert.NotEmpty(c.Room));
         Assert.Single(level.MarkersOf(MarkerKind.SecurityComputer));
@@ -50,5 +67,18 @@ public class ShippedLevelTests
         Assert.NotEmpty(level.NoiseProps);
         Assert.True(level.Cutscene.Count >= 3);
         Assert.StartsWith("The car stops", level.CutsceneText, StringComparison.Ordinal);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Stillhouse.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Stillhouse.slnx not found above the test folder.");
     }
 }

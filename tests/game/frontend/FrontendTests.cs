@@ -1,3 +1,5 @@
+// The front end's two pieces: the loader that picks the scene to open and fills its bar while it loads, and the main
+// menu's pictures that fly in turn with whole-second pauses between them.
 using Stillhouse.Game.Frontend;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Animation;

@@ -179,10 +179,10 @@ public class DoorTests
     }
 
     [Theory]
-    [InlineData("Player", 1, 2, true, false)] // one picture missing: the tip and nothing else
-    [InlineData("Player", 3, 2, true, false)] // the test is equality
-    [InlineData("Player", 2, 2, false, true)]
-    [InlineData("Enemy", 1, 2, false, false)]
+    [InlineData(GameTags.Player, 1, 2, true, false)] // one picture missing: the tip and nothing else
+    [InlineData(GameTags.Player, 3, 2, true, false)] // the test is equality
+    [InlineData(GameTags.Player, 2, 2, false, true)]
+    [InlineData(GameTags.Enemy, 1, 2, false, false)]
     public void TheExitWinsWithEveryPictureAndOtherwiseOnlyShowsATip(string tag, int collected, int needed, bool tip, bool won)
     {
         GameControll game = null!;
@@ -282,8 +282,8 @@ public class DoorTests
             rig.Door.m_triggerA = Volume(rig.Triggers, "side A", 0, -1.1f, rig.Door);
             rig.Door.m_triggerB = Volume(rig.Triggers, "side B", 1, 1.1f, rig.Door);
             o.Add(rig.Door);
-            rig.Player = Actor(b, "player", "Player", new Vector3(10f, 1f, 0f));
-            rig.Enemy = Actor(b, "enemy", "Enemy", new Vector3(-10f, 1f, 0f));
+            rig.Player = Actor(b, "player", GameTags.Player, new Vector3(10f, 1f, 0f));
+            rig.Enemy = Actor(b, "enemy", GameTags.Enemy, new Vector3(-10f, 1f, 0f));
             rig.Crate = Actor(b, "crate", SceneObject.DefaultTag, new Vector3(-10f, 1f, 10f));
         });
         return rig;

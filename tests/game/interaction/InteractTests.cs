@@ -1,3 +1,5 @@
+// The interaction ray: what a touched or dropped-on target does by the kinds it carries, which clicks and touches reach
+// a target at all, and what the interface or a locked player holds back.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
@@ -89,7 +91,7 @@ public class InteractTests
         var target = rig.Target("lever", Ahead, o =>
         {
             Scripted(o, -1, oneTime: true);
-            o.GetComponent<InteractObject>()!.Interact_Event.Add(o, "Interact");
+            o.GetComponent<InteractObject>()!.Interact_Event.Add(o, nameof(InteractObject.Interact));
         });
 
         rig.Interact.CheckRaycastedObject(target, Touch);
@@ -103,7 +105,7 @@ public class InteractTests
     {
         // name, tag, layer, distance along the camera's axis, handled
         { "tagged, on the ray's layers", InteractionRig.TouchTag, InteractionRig.TouchLayer, 5f, true },
-        { "another tag", "Untagged", InteractionRig.TouchLayer, 5f, false },
+        { "another tag", SceneObject.DefaultTag, InteractionRig.TouchLayer, 5f, false },
         { "a layer outside the mask", InteractionRig.TouchTag, 0, 5f, false },
         { "beyond the ray's length", InteractionRig.TouchTag, InteractionRig.TouchLayer, 22f, false },
     };
@@ -130,11 +132,11 @@ public class InteractTests
     public void ARigidBodyPartIsHandledAsTheBody(bool bodyTagged, int expected)
     {
         var rig = new InteractionRig();
-        var body = new SceneObject("crate") { Tag = bodyTagged ? InteractionRig.TouchTag : "Untagged", Layer = InteractionRig.TouchLayer };
+        var body = new SceneObject("crate") { Tag = bodyTagged ? InteractionRig.TouchTag : SceneObject.DefaultTag, Layer = InteractionRig.TouchLayer };
         body.Transform.Position = Ahead;
         body.Add(new RigidBody { UseGravity = false, IsKinematic = true });
         Scripted(body, -1);
-        var part = new SceneObject("lid") { Tag = bodyTagged ? "Untagged" : InteractionRig.TouchTag, Layer = InteractionRig.TouchLayer };
+        var part = new SceneObject("lid") { Tag = bodyTagged ? SceneObject.DefaultTag : InteractionRig.TouchTag, Layer = InteractionRig.TouchLayer };
         part.Add(new BoxCollider { Size = Vector3.One });
         part.Transform.SetParent(body.Transform, worldPositionStays: false);
         rig.Engine.Spawn(body);

@@ -65,7 +65,7 @@ internal sealed class InteractionRig
             var videcamPanel = UiBuild.Rect(canvas, "videcam controls", new Rect(0f, 0f, 10f, 10f));
             var roomText = UiBuild.Rect(videcamPanel, "room", new Rect(0f, 0f, 10f, 10f)).Add(new TextLabel { RaycastTarget = false });
 
-            var playerObject = new SceneObject("player") { Tag = "Player", Layer = 8 };
+            var playerObject = new SceneObject("player") { Tag = GameTags.Player, Layer = 8 };
             playerObject.Transform.Position = new Vector3(0f, -1.9f, -10f);
             playerObject.AddComponent<CharacterMover>();
             playerObject.AddComponent<SoundSource>();
@@ -222,11 +222,11 @@ internal sealed class InteractionRig
     {
         World.Pointer(new PointerEvent(point.X, point.Y, PointerPhase.Move));
         World.Aim(point);
-        Engine.Input.SetButtonDown("Interact");
+        Engine.Input.SetButtonDown(InputNames.Interact);
     }
 
     /// <summary>Releases "Interact" again, so that a later press is new.</summary>
-    public void ReleaseClick() => Engine.Input.SetButtonUp("Interact");
+    public void ReleaseClick() => Engine.Input.SetButtonUp(InputNames.Interact);
 
     /// <summary>Steps one frame at a time until the condition holds; returns the frames taken, or fails past the limit.</summary>
     public int StepUntil(Func<bool> done, int limit = 600) => World.StepUntil(done, limit);

@@ -1,6 +1,9 @@
+// The inventory: one slot per item with its count, removing and dropping emptied slots, and item icons dragged out of
+// their slots and dropped on things in the world.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Platform.Input;
+using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Game.Tests.Interaction;
@@ -202,7 +205,7 @@ public class InventoryTests
             o.AddComponent<EventCounter>();
             var scripted = o.Add(new InteractObject { m_itemToInteractId = Key, m_removeItemAfterUse = true });
             scripted.Interact_Event.Add(o, "Fired");
-        }, tag: when == "on another tag" ? "Untagged" : InteractionRig.TouchTag);
+        }, tag: when == "on another tag" ? SceneObject.DefaultTag : InteractionRig.TouchTag);
         rig.Inventory.AddItem(Key, 2);
         rig.World.Step();
         var slot = rig.Inventory.m_slots[0];

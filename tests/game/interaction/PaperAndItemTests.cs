@@ -1,3 +1,5 @@
+// Pictures and items flown to the examine point and on to the screen: the arrival rules, reading a picture and its
+// effect, taking an item into the inventory, refusals while one flies, pauses, and frames that allocate nothing.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Platform.Animation;

@@ -1,5 +1,8 @@
+// The small scene helpers: a delayed destroy, markers that hide their mesh in play, trigger volumes that fire once
+// for the player, and animation events forwarded to authored events.
 using System.Numerics;
 using Stillhouse.Game.Interaction;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Rendering;
@@ -60,9 +63,9 @@ public class SceneHelperTests
     }
 
     [Theory]
-    [InlineData("Player", false, 1, 1)]
-    [InlineData("Enemy", false, 0, 0)]
-    [InlineData("Player", true, 0, 1)]
+    [InlineData(GameTags.Player, false, 1, 1)]
+    [InlineData(GameTags.Enemy, false, 0, 0)]
+    [InlineData(GameTags.Player, true, 0, 1)]
     public void TriggerEventsFireOnceForThePlayer(string tag, bool startsFired, int expectedFires, int expectedSaves)
     {
         var journal = new List<string>();
@@ -95,7 +98,7 @@ public class SceneHelperTests
         volume.LoadState();
         Assert.Equal(expectedFires, journal.Count(e => e == "Fired"));
         Assert.Equal(expectedSaves, journal.Count(e => e == "Saved"));
-        Assert.Equal(startsFired || tag == "Player", volume.activated);
+        Assert.Equal(startsFired || tag == GameTags.Player, volume.activated);
     }
 
     [Fact]
@@ -111,7 +114,7 @@ public class SceneHelperTests
             o.Add(new Listener { OnFired = () => seen.Add(volume.activated) });
             volume.interactEvent.Add(o, "Fired");
             var player = b.Create("Player");
-            player.Tag = "Player";
+            player.Tag = GameTags.Player;
             player.Add(new BoxCollider());
         });
 
@@ -133,7 +136,7 @@ public class SceneHelperTests
             var forwarder = o.Add(new Stillhouse.Game.Interaction.AnimationEvent());
             forwarder.m_Event.Add(target, "Fired");
             var clip = new AnimationClip("Open", WrapMode.Once) { Length = 1f };
-            clip.AddEvent(0.5f, "MyNewAnimationEvent");
+            clip.AddEvent(0.5f, nameof(forwarder.MyNewAnimationEvent));
             var player = o.Add(new ClipPlayer());
             player.AddClip(clip);
             player.Play("Open");

@@ -1,3 +1,6 @@
+// The opening cutscene: its text typed at the print speed with key and space sounds, hurried by a held button or a new
+// touch, and skipped to close a second later, releasing the player and the chosen enemies.
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Ui;
 
@@ -48,7 +51,7 @@ public class CutsceneTests
     public void HoldingInteractTypesOneCharacterAFrameWithSpaceSoundsForWhiteSpace()
     {
         var rig = new LevelRig(cutscene: "ab\tc ");
-        rig.World.Engine.Input.SetButtonDown("Interact");
+        rig.World.Engine.Input.SetButtonDown(InputNames.Interact);
 
         for (var frame = 1; frame <= 5; frame++)
         {
@@ -65,7 +68,7 @@ public class CutsceneTests
     public void BothTypingSoundsArePicked()
     {
         var rig = new LevelRig(cutscene: new string('x', 40));
-        rig.World.Engine.Input.SetButtonDown("Interact");
+        rig.World.Engine.Input.SetButtonDown(InputNames.Interact);
 
         rig.Step(40);
 
@@ -83,7 +86,7 @@ public class CutsceneTests
         _ = EventSystem.Of(rig.World.Engine);
 
         // Held "Interact" means nothing to a touch game.
-        rig.World.Engine.Input.SetButtonDown("Interact");
+        rig.World.Engine.Input.SetButtonDown(InputNames.Interact);
         rig.World.Pointer(1, new PointerEvent(100f, 100f, PointerPhase.Down));
         rig.Step();
         Assert.Equal("a", Typed(rig));
@@ -147,7 +150,7 @@ public class CutsceneTests
     public void BadTypingDataTypesSilentlyOrNotAtAllWithOneLogLine()
     {
         var silent = new LevelRig(cutscene: "ab", tune: r => r.Controll.m_printSound = []);
-        silent.World.Engine.Input.SetButtonDown("Interact");
+        silent.World.Engine.Input.SetButtonDown(InputNames.Interact);
         silent.Step(3);
         Assert.Equal("ab", Typed(silent));
         Assert.Empty(TypingSounds(silent));

@@ -1,3 +1,5 @@
+// The level controller's run: the chosen enemy mode and difficulty, stored settings, the start, the win, pause and
+// interstitials, the kill's fade, the exits and the result they store, and a run without any of its interface.
 using System.Numerics;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Audio;
@@ -169,7 +171,7 @@ public class GameControllTests
         rig.Step();
         Assert.True(rig.Player.locked); // by the cutscene
 
-        rig.Tap("Pause");
+        rig.Tap(InputNames.Pause);
 
         Assert.True(c.pause);
         Assert.True(c.pausePanel!.ActiveSelf);
@@ -179,7 +181,7 @@ public class GameControllTests
         Assert.Equal(["！0000pauseFalse", "！11player.lockedByDyingFalse"], rig.World.Log.Lines.Where(l => l.StartsWith('！')));
 
         rig.Step();
-        rig.Tap("Pause");
+        rig.Tap(InputNames.Pause);
 
         Assert.False(c.pause);
         Assert.False(c.pausePanel.ActiveSelf);
@@ -366,7 +368,7 @@ public class GameControllTests
         c.SetSecurityCamerasChange(1);
         c.ResetPlayerStates();
         Assert.False(c.m_isOnSecurityCamerasView);
-        c.ShowTip(0, 0);
+        c.ShowTip(0, TipTypes.NeedItem);
         c.AddPaperPicture();
         c.ConfigureApply();
         c.PauseGame();

@@ -1,3 +1,5 @@
+// Where the spawner puts pictures and pills: which points count, one template per picture, the smaller count when
+// short, items that follow their point, and a layout that follows the seed.
 using System.Numerics;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Scene;

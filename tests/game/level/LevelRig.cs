@@ -2,6 +2,7 @@
 // database, a still player, a few enemies with head cameras, security cameras, every panel, label, slider,
 // fade and sound the controller drives, and a loading scene to leave to.
 using System.Numerics;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
@@ -9,10 +10,9 @@ using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Scene;
-using Stillhouse.Platform.Ui;
 using Stillhouse.Platform.Storage;
+using Stillhouse.Platform.Ui;
 using Stillhouse.Testing;
-using EnemyAI = Stillhouse.Game.Enemy.Enemy;
 
 namespace Stillhouse.Game.Tests.Level;
 
@@ -55,7 +55,7 @@ internal sealed class LevelRig
 
             controllObject.Add(new Inventory { m_itemsDatabase = database });
 
-            PlayerObject = new SceneObject("player") { Tag = "Player" };
+            PlayerObject = new SceneObject("player") { Tag = GameTags.Player };
             PlayerSource = PlayerObject.AddComponent<SoundSource>();
             PlayerCamera = new SceneObject("player camera");
             PlayerCamera.Transform.SetParent(PlayerObject.Transform, worldPositionStays: false);
@@ -65,12 +65,12 @@ internal sealed class LevelRig
             var positions = enemies ?? [new Vector3(3f, 0f, 0f), new Vector3(-3f, 0f, 0f)];
             for (var i = 0; i < positions.Length; i++)
             {
-                var o = new SceneObject($"enemy {i}") { Tag = "Enemy" };
+                var o = new SceneObject($"enemy {i}") { Tag = GameTags.Enemy };
                 o.Transform.Position = positions[i];
                 var head = new SceneObject($"enemy {i} head camera");
                 head.Transform.SetParent(o.Transform, worldPositionStays: false);
                 head.SetActive(false);
-                Enemies.Add(o.Add(new EnemyAI { seeDistance = 10f + i, walkSpeed = 1f, m_enemyHeadCamera = head }));
+                Enemies.Add(o.Add(new Enemy { seeDistance = 10f + i, walkSpeed = 1f, m_enemyHeadCamera = head }));
                 HeadCameras.Add(head);
                 b.Add(o);
             }
@@ -172,7 +172,7 @@ internal sealed class LevelRig
 
     public SceneObject PlayerCamera { get; private set; } = null!;
 
-    public List<EnemyAI> Enemies { get; } = [];
+    public List<Enemy> Enemies { get; } = [];
 
     public List<SceneObject> HeadCameras { get; } = [];
 

@@ -1,3 +1,5 @@
+// What reading a picture does through the level controller: each effect undoing the last, the random ones, the picture
+// and pill counters, and the view through the nearest enemy's eyes that a pill buys.
 using System.Numerics;
 using Effect = Stillhouse.Game.Interaction.PicturePaper.effectType;
 

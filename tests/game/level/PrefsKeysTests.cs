@@ -1,3 +1,4 @@
+// The stored lock keys for levels and enemy modes, built from a scene name or a mode id.
 using Stillhouse.Game.Level;
 
 namespace Stillhouse.Game.Tests.Level;

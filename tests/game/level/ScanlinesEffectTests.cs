@@ -1,3 +1,5 @@
+// The security cameras' scanline picture effect: one pass with its three settings, nothing without a shader, and a
+// fresh material after being switched off and on.
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Testing;

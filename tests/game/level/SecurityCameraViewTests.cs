@@ -1,3 +1,5 @@
+// The security camera view from the computer: opening on the first camera, stepping round the cameras with their
+// sounds and room names, and closing it by hand or by a catch.
 using System.Numerics;
 
 namespace Stillhouse.Game.Tests.Level;

@@ -1,3 +1,4 @@
+// The tip line: each tip type's text for its show time, a new tip replacing the old, and items the database lacks.
 namespace Stillhouse.Game.Tests.Level;
 
 public class TipTests

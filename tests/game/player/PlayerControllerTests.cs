@@ -1,4 +1,7 @@
+// The player's controller stepped on a small level: walking and looking with their limits, running on stamina and
+// its recovery, crouching and the head room to stand, the locks and the stopped clock, breathing and footsteps.
 using System.Numerics;
+using Stillhouse.Game.Player;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Rendering;
 
@@ -42,13 +45,13 @@ public class PlayerControllerTests
         Assert.Equal(2f / 3f, rig.Bob.GetSpeed("walk"), 2);
 
         // "DirectionX" carries the forward part, "DirectionY" the sideways part.
-        Assert.Equal(2f, rig.Body.GetFloat("DirectionX"), 1);
-        Assert.Equal(0f, rig.Body.GetFloat("DirectionY"), 3);
+        Assert.Equal(2f, rig.Body.GetFloat(PlayerAnimatorParameters.DirectionX), 1);
+        Assert.Equal(0f, rig.Body.GetFloat(PlayerAnimatorParameters.DirectionY), 3);
 
         rig.Step(60);
         Assert.InRange(rig.Position.X, 1.9f, 2.05f);
-        Assert.Equal(2f, rig.Body.GetFloat("DirectionY"), 1);
-        Assert.Equal(0f, rig.Body.GetFloat("DirectionX"), 1);
+        Assert.Equal(2f, rig.Body.GetFloat(PlayerAnimatorParameters.DirectionY), 1);
+        Assert.Equal(0f, rig.Body.GetFloat(PlayerAnimatorParameters.DirectionX), 1);
 
         rig.Step(5);
         Assert.True(rig.Bob.IsPlaying("idle"));
@@ -75,7 +78,7 @@ public class PlayerControllerTests
 
         // The body's spine follows the pitch, amplified.
         rig.Step(60);
-        Assert.Equal(15f * 1.3f, rig.Body.GetFloat("SpineAngle"), 1);
+        Assert.Equal(15f * 1.3f, rig.Body.GetFloat(PlayerAnimatorParameters.SpineAngle), 1);
     }
 
     // Past a limit the accumulated pitch stays there and the camera is set to the other limit's angle;
@@ -111,7 +114,7 @@ public class PlayerControllerTests
         rig.Controller.locked = locked;
         rig.Controller.lockedByDying = lockedByDying;
         rig.Controller.m_enemySeePlayer = true;
-        rig.Body.SetFloat("DirectionX", 4f);
+        rig.Body.SetFloat(PlayerAnimatorParameters.DirectionX, 4f);
         var stamina = rig.Controller.m_stamina;
         var position = rig.Position;
         var rotation = rig.Root.Transform.Rotation;
@@ -129,8 +132,8 @@ public class PlayerControllerTests
         Assert.Equal(stamina, rig.Controller.m_stamina);
         Assert.True(rig.Controller.m_running);
         Assert.False(rig.Controller.crouch);
-        Assert.Equal(0f, rig.Body.GetFloat("DirectionX"), 2);
-        Assert.True(rig.Body.GetBool("Run"));
+        Assert.Equal(0f, rig.Body.GetFloat(PlayerAnimatorParameters.DirectionX), 2);
+        Assert.True(rig.Body.GetBool(PlayerAnimatorParameters.Run));
         Assert.Equal(0.5f, rig.Breath.Volume, 2);
     }
 
@@ -351,7 +354,7 @@ public class PlayerControllerTests
         rig.Controller.moveSpeed = 3f;
         for (var i = 0; i < 40; i++)
         {
-            Assert.True(rig.World.Engine.Operations.Call(rig.Controller, "FootStepPlay"));
+            Assert.True(rig.World.Engine.Operations.Call(rig.Controller, nameof(PlayerController.FootStepPlay)));
             rig.Step();
         }
 

@@ -1,5 +1,6 @@
 // A small level for the player tests: a floor, a wall ahead, an optional ceiling, and a fully wired player.
 using System.Numerics;
+using Stillhouse.Game.Level;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
@@ -37,7 +38,7 @@ internal sealed class PlayerRig
             StaminaBar = b.Create("stamina bar").AddComponent<Image>();
             RunArrow = b.Create("run arrow");
 
-            Root = new SceneObject("player") { Tag = "Player", Layer = 8 };
+            Root = new SceneObject("player") { Tag = GameTags.Player, Layer = 8 };
             Root.Transform.Position = start ?? new Vector3(0f, 1.08f, 0f);
             Mover = Root.AddComponent<CharacterMover>();
             Source = Root.AddComponent<SoundSource>();
@@ -49,8 +50,8 @@ internal sealed class PlayerRig
 
             Breath = Child("breath", Vector3.Zero).SceneObject.Add(new SoundSource { Volume = 0f });
             var body = new AnimatorController("body")
-                .AddFloat("DirectionX").AddFloat("DirectionY").AddFloat("SpineAngle")
-                .AddBool("Crouch").AddBool("Run");
+                .AddFloat(PlayerAnimatorParameters.DirectionX).AddFloat(PlayerAnimatorParameters.DirectionY).AddFloat(PlayerAnimatorParameters.SpineAngle)
+                .AddBool(PlayerAnimatorParameters.Crouch).AddBool(PlayerAnimatorParameters.Run);
             Body = Child("body", Vector3.Zero).SceneObject.Add(new Animator { Controller = body });
 
             Controller = new PlayerController

@@ -1,3 +1,4 @@
+// The small world the animator tests step: one animated object in eighth-second frames.
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;

@@ -1,3 +1,5 @@
+// The animator: damped floats, parameters it does not know, transition conditions and exit times, blends, poses and
+// cross-fades between states.
 using System.Numerics;
 using Stillhouse.Platform.Animation;
 

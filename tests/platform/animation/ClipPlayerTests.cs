@@ -1,3 +1,5 @@
+// The clip player: playing and restarting, what a clip does at its end, pauses, events on each pass, cross-fades,
+// tracks on children and on colours and fills, per-clip speed, and copies that play on their own.
 using System.Numerics;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Rendering;

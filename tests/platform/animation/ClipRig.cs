@@ -1,3 +1,4 @@
+// The small world the clip player tests step, with the sliding and holding clips most of them play.
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;

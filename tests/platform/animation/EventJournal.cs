@@ -1,3 +1,4 @@
+// The receiving end of animation events in the tests: it writes down each call and its argument.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Tests.Animation;

@@ -1,3 +1,4 @@
+// A procedural pose for the animator tests that moves its object by a known amount and keeps what it was handed.
 using Stillhouse.Platform.Animation;
 
 namespace Stillhouse.Platform.Tests.Animation;

@@ -1,3 +1,4 @@
+// Warm frames of clips, an animator's blends and transitions and a procedural pose allocate nothing.
 using System.Numerics;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Rendering;

@@ -1,3 +1,4 @@
+// Something with a colour and a fill for colour and fill tracks to drive, without the interface layer.
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;

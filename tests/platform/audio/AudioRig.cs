@@ -1,3 +1,4 @@
+// The small world the audio tests step: a listening camera, one sound source, and a recorder of what was played.
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;

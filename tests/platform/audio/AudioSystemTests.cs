@@ -1,3 +1,5 @@
+// The audio system: one-shots at a point that tidy up after themselves, gain and pan from the listener, the fall-off
+// curves, pauses, and steady frames that allocate nothing.
 using System.Numerics;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Scene;

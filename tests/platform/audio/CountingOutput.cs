@@ -1,3 +1,4 @@
+// An audio output for the allocation test, counting voices instead of recording them.
 using Stillhouse.Platform.Audio;
 
 namespace Stillhouse.Platform.Tests.Audio;

@@ -1,3 +1,4 @@
+// Sound clips: bad ones refused, samples copied and kept in range, and the length taken from the frames.
 using Stillhouse.Platform.Audio;
 
 namespace Stillhouse.Platform.Tests.Audio;

@@ -1,3 +1,5 @@
+// Sound sources: volumes kept in range, one-shots over the assigned clip, ending or looping, pause, and falling silent
+// when the source goes away.
 namespace Stillhouse.Platform.Tests.Audio;
 
 public class SoundSourceTests

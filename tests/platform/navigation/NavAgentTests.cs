@@ -1,3 +1,5 @@
+// Navigation agents on small baked levels: speeding up and stopping, turning, switched off, moved by hand, warped,
+// stopped and reset, and sent to a point on an obstacle.
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Scene;

@@ -1,3 +1,4 @@
+// Small levels for the navigation tests, kept both as bake input and as plain boxes to measure clearance against.
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
 

@@ -1,3 +1,5 @@
+// Obstacles that carve the grid: a door that closes the short way and everything that frees it, and agents that
+// re-plan when a way shuts in front of them.
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Scene;

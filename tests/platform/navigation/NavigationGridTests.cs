@@ -1,3 +1,5 @@
+// Baking the navigation grid from floors and boxes: what a box blocks for the agent's size, floors and steps, line of
+// sight past corners, and bake numbers that cannot be used.
 using System.Numerics;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Navigation;

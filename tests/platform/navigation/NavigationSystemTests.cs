@@ -1,3 +1,5 @@
+// The navigation system that moves the agents: agents waiting for a grid, the debug view of paths and blocked cells,
+// and frames of many agents that allocate nothing.
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Testing;

@@ -1,3 +1,5 @@
+// Independent checks on planned paths for the navigation tests: clear of boxes, without needless corners, and how near
+// a cut-off path could have got.
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
 

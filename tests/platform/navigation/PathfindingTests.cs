@@ -1,3 +1,5 @@
+// Path planning on small rooms: clear, tight paths, round pillars and through doorways, the nearest end when the goal
+// is cut off, starts inside obstacles, and queries that allocate nothing.
 using System.Numerics;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Testing;

@@ -1,3 +1,5 @@
+// The character mover the player walks with: standing, steps up and down, sliding on walls, no tunnelling at speed,
+// crouching, slopes, rays that hit it, and moves that allocate nothing.
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;

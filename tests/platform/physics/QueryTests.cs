@@ -1,3 +1,5 @@
+// Physics queries: rays, sweeps and overlaps with their layers and triggers, hits on bodies' children, colliders that
+// follow their transforms or leave the world, bad input, debug shapes, and queries that allocate nothing.
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;

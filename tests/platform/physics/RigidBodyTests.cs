@@ -1,3 +1,5 @@
+// Rigid bodies: falling and resting at any frame rate, sleeping and waking, stacking, impacts reported to both sides,
+// the stopped clock, teleports, kinematic pushers, disabled bodies, copies and a bad mass.
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;

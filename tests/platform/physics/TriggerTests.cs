@@ -1,8 +1,10 @@
+// Trigger volumes: enter, stay and exit to both sides, exits for colliders that leave the world even while paused,
+// inactive parents, handlers that switch things off, child colliders of bodies, the mover, and allocation-free frames.
 using System.Numerics;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
-using static Stillhouse.Platform.Tests.Physics.PhysicsFixture;
 using Stillhouse.Testing;
+using static Stillhouse.Platform.Tests.Physics.PhysicsFixture;
 
 namespace Stillhouse.Platform.Tests.Physics;
 

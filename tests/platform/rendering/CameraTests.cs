@@ -1,3 +1,4 @@
+// Cameras: which one is the main camera, the order they render in, screen rays and points, and the culling mask.
 using System.Numerics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;

@@ -1,3 +1,4 @@
+// Material image effects on a camera's picture: the blit they record, no shader, switched off, and two in a chain.
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Testing;
 

@@ -1,3 +1,5 @@
+// Static meshes merged into batches: pieces placed in world space with turned normals, and batches split before their
+// 16-bit indices run out.
 using System.Numerics;
 using Stillhouse.Platform.Rendering;
 

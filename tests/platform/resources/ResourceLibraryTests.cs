@@ -1,3 +1,4 @@
+// The resource library: sprites loaded by folder in name order, fonts by folder and name, and unknown ones logged.
 using Stillhouse.Platform.Resources;
 using Stillhouse.Testing;
 

@@ -1,3 +1,4 @@
+// Lets a test run its own code from inside a frame's update, once.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Tests.Scene;

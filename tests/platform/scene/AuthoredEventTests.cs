@@ -1,3 +1,5 @@
+// Authored events: named operations called with fixed or fired arguments on every component that has them, bad
+// callbacks logged once each, and callbacks that follow a template into its copy.
 using System.Numerics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;

@@ -1,3 +1,4 @@
+// An empty component with a label, for the scene tests that only need something to find or to host.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Tests.Scene;

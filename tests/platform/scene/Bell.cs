@@ -1,3 +1,4 @@
+// The target of the delayed call tests: operations that note the frame they ran in, one that repeats, one that fails.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Tests.Scene;

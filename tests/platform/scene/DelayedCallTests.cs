@@ -1,3 +1,5 @@
+// Delayed calls by operation name: when they run in scaled time, cancelling, names that cannot be called, pauses,
+// deactivated or destroyed components, and failures.
 using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Scene;

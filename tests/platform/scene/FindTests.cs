@@ -1,3 +1,5 @@
+// Finding objects and components: by type, tag and name, up and down the hierarchy with or without inactive objects,
+// and the live component sets.
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
 

@@ -1,3 +1,4 @@
+// The seeded generator behind every random choice in the game, checked against its reference stream and its ranges.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Tests.Scene;

@@ -1,3 +1,4 @@
+// Writes down the lifecycle hooks a component receives, for the lifecycle and find tests.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Tests.Scene;

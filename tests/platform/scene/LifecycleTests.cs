@@ -1,3 +1,5 @@
+// The component lifecycle: awake, enable, start and update in hierarchy order, late activation, disabling, deferred
+// destruction, components added to live objects, objects kept across scene loads, and unknown scenes.
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
 

@@ -1,3 +1,5 @@
+// Routines: scaled, real and frame waits, starting and stopping, deactivation, nested routines, failures, routines
+// started while being destroyed, and the clock's time scale they run on.
 using System.Collections;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;

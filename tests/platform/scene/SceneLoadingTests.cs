@@ -1,3 +1,5 @@
+// Scene loading as a loading screen sees it: staged background loads and their progress, the swap at the end of the
+// frame with kept objects staying awake, and the last of several requests winning.
 using System.Collections;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;

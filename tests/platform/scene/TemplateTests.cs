@@ -1,3 +1,5 @@
+// Copies made from templates: references remapped into the copy with nothing mutable shared, a template that never
+// receives hooks, and copies placed at a pose under a parent before they awake.
 using System.Numerics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;

@@ -1,3 +1,5 @@
+// Transforms: world poses through rotated and scaled parents, re-parenting, sibling order, finding by path, and the
+// game's Euler angle, look-rotation and look-at conventions.
 using System.Numerics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;

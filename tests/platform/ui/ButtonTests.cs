@@ -1,3 +1,5 @@
+// Buttons: when a click counts, the sprite swap and colour tint of each state over the authored look, and authored
+// click callbacks.
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Resources;

@@ -1,3 +1,5 @@
+// Canvas scaling from the reference resolution to the window, and widgets that keep their place in the layout when the
+// window changes size.
 using System.Numerics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Ui;

@@ -1,3 +1,5 @@
+// The event system: drags, clicks, which widget is topmost, bubbling to a parent, the pointer over the interface, the
+// touch list, and scripted pointer lines.
 using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Rendering;

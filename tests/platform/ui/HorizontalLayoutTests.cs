@@ -1,3 +1,4 @@
+// The horizontal layout the inventory row uses: padding, spacing, fixed child sizes and inactive children skipped.
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;

@@ -1,3 +1,4 @@
+// Images: the fill amount's range, which part a horizontal, vertical or radial fill shows, and nine-slice borders.
 using System.Numerics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Resources;

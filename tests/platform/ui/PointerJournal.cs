@@ -1,3 +1,4 @@
+// Writes down the pointer events a widget receives, for the event system tests.
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 

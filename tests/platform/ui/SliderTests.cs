@@ -1,3 +1,5 @@
+// Sliders: pressing and dragging along the bar, the value kept in range, and the authored change event firing only
+// on a real change.
 using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Rendering;

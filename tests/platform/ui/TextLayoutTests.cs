@@ -1,3 +1,5 @@
+// Text wrapping at spaces, inside long words and between CJK characters, and a label that wraps at its rectangle and
+// measures with its font.
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Resources;
 using Stillhouse.Platform.Ui;

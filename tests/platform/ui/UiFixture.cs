@@ -1,3 +1,4 @@
+// Shorthand for the interface tests: the shared canvas and rectangle builders, filling children and pointer events.
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;

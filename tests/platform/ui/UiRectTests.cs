@@ -1,3 +1,5 @@
+// Interface rectangles: screen and local points, zero-size and canvas-less rectangles, nested stretched and scaled
+// ones, and widgets that keep their place on screen when moved to another parent.
 using System.Numerics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;

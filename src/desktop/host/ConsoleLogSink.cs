@@ -1,4 +1,6 @@
-namespace Stillhouse.Platform.Log;
+using Stillhouse.Platform.Log;
+
+namespace Stillhouse.Desktop.Host;
 
 /// <summary>Writes log lines to standard error, so standard output stays free for tools.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -1,7 +1,8 @@
 // The enemy's sight, chase, follow, search and patrol, stepped frame by frame on a small level.
 using System.Numerics;
+using Stillhouse.Game.Enemies;
 
-namespace Stillhouse.Game.Tests.Enemy;
+namespace Stillhouse.Game.Tests.Enemies;
 
 public class EnemyTests
 {
@@ -290,7 +291,7 @@ public class EnemyTests
         // It walks at that speed, and the animator gets the speed itself, not a fraction of it.
         rig.World.StepSeconds(1.5f);
         Assert.InRange(rig.Agent.Velocity.Length(), 4.4f, 4.6f);
-        Assert.InRange(rig.Animator.GetFloat("MoveSpeed"), 4f, 4.6f);
+        Assert.InRange(rig.Animator.GetFloat(EnemyAnimatorParameters.MoveSpeed), 4f, 4.6f);
 
         // Copied once: later writes do not reach the agent.
         rig.Enemy.walkSpeed = 1f;

@@ -14,7 +14,7 @@ using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>Sight, chase, follow, search and patrol of one enemy; sits on an object tagged "Enemy" with a <see cref="NavAgent"/>.</summary>
 public sealed class Enemy : Component
@@ -357,7 +357,7 @@ public sealed class Enemy : Component
                 camera.Rotation = KillMath.LookRotation(HeadPosition - camera.Position, camera.Rotation);
             }
 
-            animator?.SetBool("KillPlayer", true);
+            animator?.SetBool(EnemyAnimatorParameters.KillPlayer, true);
             killState = 2;
             player.CatchPlayer(2);
 
@@ -374,7 +374,7 @@ public sealed class Enemy : Component
             return;
         }
 
-        animator.SetFloat("MoveSpeed", agent.Velocity.Length(), MoveSpeedDamping, Time.DeltaTime);
+        animator.SetFloat(EnemyAnimatorParameters.MoveSpeed, agent.Velocity.Length(), MoveSpeedDamping, Time.DeltaTime);
     }
 
     /// <inheritdoc />

@@ -2,10 +2,11 @@
 // and where the view and the bodies end up.
 using System.Collections;
 using System.Numerics;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
 
-namespace Stillhouse.Game.Tests.Enemy;
+namespace Stillhouse.Game.Tests.Enemies;
 
 public class CatchTests
 {
@@ -174,12 +175,12 @@ public class CatchTests
             rig.Step();
             Assert.Equal(1, rig.Enemy.killState);
             Assert.Equal(offset - frame, rig.CameraAngleTo(rig.HeadPosition), 1);
-            Assert.False(rig.Animator.GetBool("KillPlayer"));
+            Assert.False(rig.Animator.GetBool(EnemyAnimatorParameters.KillPlayer));
         }
 
         rig.Step();
         Assert.Equal(2, rig.Enemy.killState);
-        Assert.True(rig.Animator.GetBool("KillPlayer"));
+        Assert.True(rig.Animator.GetBool(EnemyAnimatorParameters.KillPlayer));
         Assert.Equal(0f, rig.CameraAngleTo(rig.HeadPosition), 1);
     }
 
@@ -198,7 +199,7 @@ public class CatchTests
         var frames = 1;
         while (rig.Enemy.killState == 1 && frames < 200)
         {
-            Assert.False(rig.Animator.GetBool("KillPlayer"));
+            Assert.False(rig.Animator.GetBool(EnemyAnimatorParameters.KillPlayer));
             rig.Step();
             frames++;
             if (frames > 30 && rig.Enemy.killState == 1)

@@ -2,12 +2,13 @@
 // players cross-fade to the reaction and the sound plays; when one leaves, the scenery fades back to idle and
 // the sound pauses. A flag, not a count: an enemy still inside sets the flag again on its next stay, and the
 // reaction starts anew.
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>Plays reaction animations and a sound while an enemy is in its trigger volume; idles otherwise.</summary>
 public sealed class EnemyReactionTrigger : Component, ITriggerHandler
@@ -45,7 +46,7 @@ public sealed class EnemyReactionTrigger : Component, ITriggerHandler
     /// <inheritdoc />
     public void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Tag == "Enemy")
+        if (other.SceneObject.Tag == GameTags.Enemy)
         {
             m_enemyHere = false;
         }
@@ -83,7 +84,7 @@ public sealed class EnemyReactionTrigger : Component, ITriggerHandler
 
     private void Notice(Collider other)
     {
-        if (other.SceneObject.Tag == "Enemy")
+        if (other.SceneObject.Tag == GameTags.Enemy)
         {
             m_enemyHere = true;
         }

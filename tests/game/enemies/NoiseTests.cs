@@ -1,14 +1,14 @@
 // Noises that call the enemies, knocks loud enough to make them, and scenery that reacts while an enemy is near.
 using System.Numerics;
-using Stillhouse.Game.Enemy;
+using Stillhouse.Game.Enemies;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
-using EnemyAI = Stillhouse.Game.Enemy.Enemy;
 
-namespace Stillhouse.Game.Tests.Enemy;
+namespace Stillhouse.Game.Tests.Enemies;
 
 public class NoiseTests
 {
@@ -17,10 +17,10 @@ public class NoiseTests
     // An enemy standing still: no player, no way points, so only a call changes its search.
     private static SceneObject Standing(string name, Vector3 position, bool active = true)
     {
-        var o = new SceneObject(name) { Tag = "Enemy" };
+        var o = new SceneObject(name) { Tag = GameTags.Enemy };
         o.Transform.Position = position;
         o.Add(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
-        o.Add(new EnemyAI());
+        o.Add(new Enemy());
         o.SetActive(active);
         return o;
     }
@@ -49,7 +49,7 @@ public class NoiseTests
         return world;
     }
 
-    private static EnemyAI AI(SceneObject o) => o.GetComponent<EnemyAI>()!;
+    private static Enemy AI(SceneObject o) => o.GetComponent<Enemy>()!;
 
     [Fact]
     public void CallReachesEveryEnemyActiveAtItsCreationWhateverTheDistanceAndNoLaterOne()
@@ -86,7 +86,7 @@ public class NoiseTests
     {
         var chaser = Standing("chaser", new Vector3(1f, 0f, 1f));
         var other = Standing("other", new Vector3(-1f, 0f, 1f));
-        var fake = new SceneObject("statue") { Tag = "Enemy" }; // tagged, but with no Enemy on it
+        var fake = new SceneObject("statue") { Tag = GameTags.Enemy }; // tagged, but with no Enemy on it
         var noise = Noisy(NoisePos, SoundClip.Silence("knock", 0.2f));
         var world = Scene(chaser, fake, other, noise);
         var seen = new Vector3(-7f, 0f, 2f);
@@ -203,9 +203,9 @@ public class NoiseTests
                 m_AS = Source,
                 m_animationFade = 0.25f,
             });
-            A = Walker("enemy A", "Enemy");
-            B = Walker("enemy B", "Enemy");
-            Player = Walker("player", "Player");
+            A = Walker("enemy A", GameTags.Enemy);
+            B = Walker("enemy B", GameTags.Enemy);
+            Player = Walker("player", GameTags.Player);
             World = Scene(volume, curtain, A, B, Player);
             Sounds = AudioRecorder.Attach(World.Engine);
             World.Step();

@@ -1,6 +1,7 @@
 using System.Text;
+using Stillhouse.Platform.Log;
 
-namespace Stillhouse.Platform.Log;
+namespace Stillhouse.Desktop.Host;
 
 /// <summary>
 /// Writes log lines to a UTF-8 file, flushed after every line so that a crash loses nothing.

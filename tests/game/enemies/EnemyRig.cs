@@ -2,7 +2,7 @@
 // points, a still player and one enemy on a baked navigation grid; for the catch, a player with a camera and a
 // level controller with a fade and a game-over panel.
 using System.Numerics;
-using Stillhouse.Game.Enemy;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
@@ -12,9 +12,8 @@ using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 using Stillhouse.Testing;
-using EnemyAI = Stillhouse.Game.Enemy.Enemy;
 
-namespace Stillhouse.Game.Tests.Enemy;
+namespace Stillhouse.Game.Tests.Enemies;
 
 /// <summary>
 /// A 30 x 30 floor (top at y = 0, on a layer the sight ray ignores) and a solid closet around
@@ -56,7 +55,7 @@ internal sealed class EnemyRig
         Vector3[]? wayPoints = null,
         int? wallLayer = null,
         bool enemyActive = true,
-        Action<EnemyAI>? tune = null,
+        Action<Enemy>? tune = null,
         bool withCatch = false,
         Action<PlayerController>? tunePlayer = null)
     {
@@ -98,7 +97,7 @@ internal sealed class EnemyRig
 
             WayPointContainer = container.Transform;
 
-            PlayerObject = new SceneObject("player") { Tag = "Player", Layer = PlayerLayer };
+            PlayerObject = new SceneObject("player") { Tag = GameTags.Player, Layer = PlayerLayer };
             PlayerObject.Transform.Position = Hidden;
             PlayerObject.AddComponent<CharacterMover>();
             Player = new PlayerController { locked = true };
@@ -111,16 +110,16 @@ internal sealed class EnemyRig
             PlayerObject.Add(Player);
             b.Add(PlayerObject);
 
-            EnemyObject = new SceneObject("enemy") { Tag = "Enemy", Layer = EnemyLayer };
+            EnemyObject = new SceneObject("enemy") { Tag = GameTags.Enemy, Layer = EnemyLayer };
             Agent = EnemyObject.Add(new NavAgent { StoppingDistance = 0.3f });
             EnemyObject.Add(new CapsuleCollider());
             EnemyObject.AddComponent<SoundSource>();
-            var controller = new AnimatorController("enemy").AddFloat("MoveSpeed").AddInt("ActionId").AddBool("KillPlayer");
+            var controller = new AnimatorController("enemy").AddFloat(EnemyAnimatorParameters.MoveSpeed).AddInt(EnemyAnimatorParameters.ActionId).AddBool(EnemyAnimatorParameters.KillPlayer);
             Animator = EnemyObject.Add(new Animator { Controller = controller });
             Head = new SceneObject("head");
             Head.Transform.SetParent(EnemyObject.Transform, worldPositionStays: false);
             Head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-            Enemy = new EnemyAI
+            Enemy = new Enemy
             {
                 head = Head,
                 searchLayers = PhysicsLayers.Mask(WallLayer, PlayerLayer),
@@ -175,20 +174,20 @@ internal sealed class EnemyRig
     /// Spawns one more enemy like the first, standing at the position and turned by the yaw, after the level
     /// has loaded: it acts after the first in every frame.
     /// </summary>
-    public EnemyAI AddEnemy(Vector3 position, float yaw)
+    public Enemy AddEnemy(Vector3 position, float yaw)
     {
-        var o = new SceneObject("second enemy") { Tag = "Enemy", Layer = EnemyLayer };
+        var o = new SceneObject("second enemy") { Tag = GameTags.Enemy, Layer = EnemyLayer };
         o.Transform.Position = position;
         o.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
         o.Add(new NavAgent { StoppingDistance = 0.3f });
         o.Add(new CapsuleCollider());
         o.AddComponent<SoundSource>();
-        var controller = new AnimatorController("enemy").AddFloat("MoveSpeed").AddInt("ActionId").AddBool("KillPlayer");
+        var controller = new AnimatorController("enemy").AddFloat(EnemyAnimatorParameters.MoveSpeed).AddInt(EnemyAnimatorParameters.ActionId).AddBool(EnemyAnimatorParameters.KillPlayer);
         o.Add(new Animator { Controller = controller });
         var head = new SceneObject("head");
         head.Transform.SetParent(o.Transform, worldPositionStays: false);
         head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var enemy = new EnemyAI
+        var enemy = new Enemy
         {
             head = head,
             searchLayers = Enemy.searchLayers,
@@ -204,7 +203,7 @@ internal sealed class EnemyRig
         return enemy;
     }
 
-    private static void WireKill(SceneObject enemyObject, EnemyAI enemy)
+    private static void WireKill(SceneObject enemyObject, Enemy enemy)
     {
         var killPos = new SceneObject("kill position");
         killPos.Transform.SetParent(enemyObject.Transform, worldPositionStays: false);
@@ -270,7 +269,7 @@ internal sealed class EnemyRig
 
     public SceneObject EnemyObject { get; private set; } = null!;
 
-    public EnemyAI Enemy { get; private set; } = null!;
+    public Enemy Enemy { get; private set; } = null!;
 
     public NavAgent Agent { get; private set; } = null!;
 

@@ -4,7 +4,7 @@ using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>A collision faster than <see cref="NoiseSpeed"/> plays <see cref="collideSound"/> and calls the enemies.</summary>
 public sealed class CollideEvent : Component, ICollisionHandler

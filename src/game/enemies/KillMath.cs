@@ -3,7 +3,7 @@
 using System.Numerics;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>Small rotation and vector helpers for the catch; degrees throughout.</summary>
 public static class KillMath

@@ -3,7 +3,7 @@
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>The container of the patrol way points: its child objects, in child order, are the points.</summary>
 public sealed class WayPoints : Component

@@ -2,9 +2,10 @@
 // The list of enemies is taken once, when the object is created, so only enemies active then are called. A
 // level must therefore create its noise objects before the level controller, which switches the enemies off
 // until the opening cutscene ends; one created after it would call nobody.
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Scene;
 
-namespace Stillhouse.Game.Enemy;
+namespace Stillhouse.Game.Enemies;
 
 /// <summary>Calls the enemies that were active at its creation to search at its position.</summary>
 public sealed class EnemyCall : Component
@@ -34,7 +35,7 @@ public sealed class EnemyCall : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        var found = Engine.FindObjectsWithTag("Enemy");
+        var found = Engine.FindObjectsWithTag(GameTags.Enemy);
         enemy = found.ToArray();
     }
 }

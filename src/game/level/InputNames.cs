@@ -1,0 +1,31 @@
+// The virtual axes and buttons the game reads. The devices are bound to these names elsewhere; the game
+// only ever asks for them by name.
+namespace Stillhouse.Game.Level;
+
+/// <summary>Names of the virtual input the game reads.</summary>
+public static class InputNames
+{
+    /// <summary>Axis: strafe, −1 left to 1 right.</summary>
+    public const string Horizontal = "Horizontal";
+
+    /// <summary>Axis: walk, −1 back to 1 forward.</summary>
+    public const string Vertical = "Vertical";
+
+    /// <summary>Axis: look sideways, this frame's turn.</summary>
+    public const string MouseX = "Mouse X";
+
+    /// <summary>Axis: look up and down, this frame's turn.</summary>
+    public const string MouseY = "Mouse Y";
+
+    /// <summary>Button: toggles running.</summary>
+    public const string Run = "Run";
+
+    /// <summary>Button: toggles crouching.</summary>
+    public const string Crouch = "Crouch";
+
+    /// <summary>Button: acts on what the crosshair aims at, and hurries the cutscene while held.</summary>
+    public const string Interact = "Interact";
+
+    /// <summary>Button: pauses or resumes the level.</summary>
+    public const string Pause = "Pause";
+}
