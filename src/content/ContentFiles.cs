@@ -1,3 +1,5 @@
+// Run-time paths of the files the content project copies beside the program: the interface font and the
+// codepoints to load from it. The desktop loads them and the tests check them through these same paths.
 namespace Stillhouse.Content;
 
 /// <summary>Where the content's files land beside the program.</summary>

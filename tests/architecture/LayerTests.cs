@@ -1,3 +1,5 @@
+// The layering rules checked on the repository itself: project files and compiled assemblies point only down,
+// nothing in src leans on tests, raylib stays in the desktop program and Jitter2 in the platform's physics.
 using System.Reflection;
 using System.Text.RegularExpressions;
 

@@ -1,3 +1,4 @@
+// Which Stillhouse project may use which, in one table, and the reason given when a reference breaks it.
 namespace Stillhouse.Architecture.Tests;
 
 /// <summary>

@@ -1,3 +1,4 @@
+// The parts of a .csproj the layer tests read: its references to projects, packages and plain assemblies.
 using System.Xml.Linq;
 
 namespace Stillhouse.Architecture.Tests;

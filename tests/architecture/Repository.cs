@@ -1,3 +1,4 @@
+// The repository as the architecture tests see it: its root, its projects and its C# files, build output left out.
 namespace Stillhouse.Architecture.Tests;
 
 /// <summary>The repository the tests were built from, found upwards from the test's own folder.</summary>

@@ -1,3 +1,5 @@
+// The interface check drawn in a real window: after a scripted click on its button, the screenshot is read back
+// pixel by pixel where the headless interface model says the bars, slider, ring, title and button lie.
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;

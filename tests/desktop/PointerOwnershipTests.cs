@@ -1,3 +1,5 @@
+// Who the mouse belongs to: a shown canvas that wants the pointer keeps the cursor free, and a click captures it
+// for mouse look only off the interface's raycast targets.
 using System.Numerics;
 using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Rendering;

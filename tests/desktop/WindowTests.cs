@@ -1,3 +1,5 @@
+// The test room drawn in a real window: the screenshot must show a lit, uneven frame, its caption, and the lamp
+// where the headless camera projects it.
 using Raylib_cs;
 using Stillhouse.Content;
 using Stillhouse.Testing;

@@ -1,3 +1,5 @@
+// One run of the real program in a window on its own virtual display, for tests that look only at its exit code,
+// its output and the files it writes.
 using Stillhouse.Desktop.Tests.Machine;
 
 namespace Stillhouse.Desktop.Tests;

@@ -1,3 +1,5 @@
+// The debug log on the terminal. Lines go to standard error so that standard output carries only what a command
+// prints on purpose: the usage, a level check's report, benchmark figures.
 using Stillhouse.Platform.Log;
 
 namespace Stillhouse.Desktop.Host;

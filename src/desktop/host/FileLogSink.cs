@@ -1,3 +1,5 @@
+// The debug log on disk: stillhouse.log in the data folder, and the file --log names. A file that cannot be
+// written costs that copy of the log, never the run.
 using System.Text;
 using Stillhouse.Platform.Log;
 
@@ -11,7 +13,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? _writer;
 
-    /// <summary>Opens (and truncates) the file, creating its folder when needed.</summary>
+    /// <summary>Opens the file, truncated unless appending, creating its folder when needed.</summary>
     public FileLogSink(string path, bool append = false)
     {
         try

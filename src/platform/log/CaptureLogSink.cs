@@ -1,3 +1,4 @@
+// A log sink that keeps its lines, for tests that assert what the game logged instead of what it threw.
 namespace Stillhouse.Platform.Log;
 
 /// <summary>Keeps every line in memory so that tests can read back what was logged.</summary>

@@ -1,3 +1,5 @@
+// The debug log the engine, its components and the stores write to: bad level data, bad preferences and host
+// trouble become one line each and the game carries on. The attached sinks decide where the lines go.
 namespace Stillhouse.Platform.Log;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// The preferences store the game runs on: one hand-editable JSON file, saved so that a crash never leaves half of
+// it, and read so that a damaged file is moved aside and a bad entry skipped, each logged, not thrown.
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Stillhouse.Platform.Log;

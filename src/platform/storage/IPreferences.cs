@@ -1,3 +1,5 @@
+// The contract of the key-value store kept between launches, shared by the file store the game runs on and
+// the memory store the tests use.
 namespace Stillhouse.Platform.Storage;
 
 /// <summary>

@@ -1,3 +1,5 @@
+// Preferences in a dictionary: the whole store for tests, and the table the file store loads into and saves from.
+// The rules every store shares live here: typed reads, refused non-finite floats, no change from an equal write.
 using System.Globalization;
 using Stillhouse.Platform.Log;
 

@@ -1,3 +1,5 @@
+// One stored preference as the stores keep it: a type word and a value of that type, compared exactly so that
+// writing the same value again is not a change.
 namespace Stillhouse.Platform.Storage;
 
 /// <summary>The type word a stored preference carries.</summary>

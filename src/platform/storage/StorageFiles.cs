@@ -1,3 +1,5 @@
+// The only door to the disk below the desktop program: the game's data files, the preferences and development
+// output are read and written here, so the build can refuse file access everywhere else in those layers.
 using System.Text;
 
 namespace Stillhouse.Platform.Storage;

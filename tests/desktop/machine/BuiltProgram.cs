@@ -1,3 +1,4 @@
+// The program the desktop tests start: the stillhouse.dll built beside them, run through dotnet.
 using System.Diagnostics;
 
 namespace Stillhouse.Desktop.Tests.Machine;

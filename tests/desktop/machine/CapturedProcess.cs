@@ -1,3 +1,5 @@
+// Child processes for the desktop tests (the program, Xvfb, xdotool, apt-get): output collected without
+// deadlocks, waits that end, and a stop that lets the process clean up before it is killed.
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;

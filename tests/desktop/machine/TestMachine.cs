@@ -1,3 +1,5 @@
+// Makes a fresh machine able to run the window, sound and X-event tests by installing their Debian packages
+// itself, so the tests run the same on a new machine as on a prepared one and fail, never skip, when they cannot.
 using System.Diagnostics;
 
 namespace Stillhouse.Desktop.Tests.Machine;

@@ -1,3 +1,5 @@
+// A private Xvfb server for each test that asks for one, so window tests need no desktop session and never
+// share a display; it is asked to stop, so that it removes its socket and lock file.
 using System.Diagnostics;
 using System.Globalization;
 

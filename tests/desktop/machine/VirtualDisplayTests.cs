@@ -1,3 +1,5 @@
+// The virtual display itself: the program's window appears on it at the asked size, and the server leaves
+// nothing behind when stopped.
 using Stillhouse.Desktop.Host;
 
 namespace Stillhouse.Desktop.Tests.Machine;

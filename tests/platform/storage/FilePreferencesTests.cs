@@ -1,3 +1,5 @@
+// The file store against a real temporary folder: round trips of awkward values, the file's form, damaged files
+// and entries, failed writes, and saves that write nothing when nothing changed.
 using System.Text.Json;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Storage;

@@ -1,3 +1,4 @@
+// The rules both preferences stores share, each test run against the memory store and the file store.
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Storage;
 

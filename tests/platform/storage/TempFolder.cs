@@ -1,3 +1,4 @@
+// A throwaway folder for the storage tests, so each test's preferences files start fresh and are removed after.
 namespace Stillhouse.Platform.Tests.Storage;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it on dispose.</summary>
