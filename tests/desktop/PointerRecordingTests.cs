@@ -1,3 +1,4 @@
+// A click recorded by one session lands in the same frame when another replays it.
 using Stillhouse.Content.Checks;
 using Stillhouse.Desktop.Host;
 using Stillhouse.Platform.Input;

@@ -1,3 +1,4 @@
+// Sampled mouse and touch states become the pointer events the event system needs, no more.
 using System.Numerics;
 using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Input;

@@ -1,3 +1,4 @@
+// One run of the game, shared by the window and the headless loop, so both play and record alike.
 using System.Text;
 using Stillhouse.Content;
 using Stillhouse.Platform.Input;

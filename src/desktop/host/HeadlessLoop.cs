@@ -1,3 +1,4 @@
+// Fixed-step frames without raylib, for tests, replays and machines without a display.
 using Stillhouse.Platform.Input;
 
 namespace Stillhouse.Desktop.Host;

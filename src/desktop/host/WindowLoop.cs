@@ -1,3 +1,4 @@
+// The raylib window: measured frames, drawing, full screen and screenshots around the session.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Input;

@@ -1,3 +1,4 @@
+// The one table from physical keys, buttons and sticks to the game's virtual axes and buttons.
 using Raylib_cs;
 
 namespace Stillhouse.Desktop.Input;

@@ -1,3 +1,4 @@
+// Keyboard, mouse, gamepad and touch as one input source, and who owns the cursor.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Ui;

@@ -1,3 +1,4 @@
+// An axis value as a frame's input carries it, before the engine applies it.
 namespace Stillhouse.Platform.Input;
 
 /// <summary>A virtual axis set to a value in a frame's input.</summary>

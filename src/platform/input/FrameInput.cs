@@ -1,3 +1,4 @@
+// One frame's whole input as one value: what a source fills, what the engine applies, what a recording writes.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Input;

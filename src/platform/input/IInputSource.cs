@@ -1,3 +1,4 @@
+// The one seam between whatever makes input (devices, scripts, test players) and the engine.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Input;

@@ -1,3 +1,4 @@
+// One line of an input script as data, so scripts, recordings and test players share one vocabulary.
 using System.Numerics;
 
 namespace Stillhouse.Platform.Input;
@@ -17,7 +18,9 @@ public enum InputVerb
     /// <summary><c>tap NAME</c>: presses a button and releases it the next frame.</summary>
     Tap,
 
-    /// <summary><c>pointer X Y down|move|up [ID]</c>: a mouse or touch event in screen pixels; ID 0 (the default) is the mouse.</summary>
+    /// <summary>
+    /// <c>pointer X Y down|move|up [ID]</c>: a mouse or touch event in screen pixels; ID 0 (the default) is the mouse.
+    /// </summary>
     Pointer,
 
     /// <summary><c>host MESSAGE</c>: a message as the host platform would send it.</summary>
@@ -29,7 +32,7 @@ public enum InputVerb
     /// <summary><c>aim X Y</c>: the screen point "Interact" aims through, in pixels.</summary>
     Aim,
 
-    /// <summary><c>time DT [REAL]</c>: the frame time and real frame time from this frame on (REAL defaults to DT).</summary>
+    /// <summary><c>time DT [REAL]</c>: the frame time and real frame time from this frame on (REAL is DT if left out).</summary>
     Time,
 
     /// <summary><c>display W H</c>: the display's new size in pixels.</summary>
@@ -82,7 +85,8 @@ public readonly record struct InputEvent(
         new(frame, InputVerb.Time, Pair: new Vector2(frameTime, realFrameTime));
 
     /// <summary>A <c>display</c> event.</summary>
-    public static InputEvent DisplaySize(int frame, int width, int height) => new(frame, InputVerb.Display, Pair: new Vector2(width, height));
+    public static InputEvent DisplaySize(int frame, int width, int height) =>
+        new(frame, InputVerb.Display, Pair: new Vector2(width, height));
 
     /// <summary>The event as one script line, which <see cref="InputScript.Parse"/> reads back to the same event.</summary>
     public override string ToString() => InputScript.Format(this);

@@ -1,3 +1,4 @@
+// Writes each frame's applied input as script lines, so any run can be replayed to the same end.
 namespace Stillhouse.Platform.Input;
 
 /// <summary>

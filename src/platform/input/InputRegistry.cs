@@ -1,3 +1,4 @@
+// The game's view of input: named axes and buttons with frame-exact presses, and where "Interact" aims.
 using System.Numerics;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;

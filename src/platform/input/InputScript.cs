@@ -1,3 +1,4 @@
+// Reads and writes the text format of input scripts and recordings, logging bad lines instead of failing.
 using System.Globalization;
 using System.Text;
 using Stillhouse.Platform.Log;
@@ -69,13 +70,12 @@ public sealed class InputScript
             InputVerb.Pointer when e.PointerId == 0 =>
                 $"{frame} pointer {Number(e.Pointer.X)} {Number(e.Pointer.Y)} {PhaseWord(e.Pointer.Phase)}",
             InputVerb.Pointer =>
-                $"{frame} pointer {Number(e.Pointer.X)} {Number(e.Pointer.Y)} {PhaseWord(e.Pointer.Phase)} {e.PointerId.ToString(CultureInfo.InvariantCulture)}",
+                $"{frame} pointer {Number(e.Pointer.X)} {Number(e.Pointer.Y)} {PhaseWord(e.Pointer.Phase)} {Whole(e.PointerId)}",
             InputVerb.Host => $"{frame} host {HostText(e.Message)}",
             InputVerb.Quit => $"{frame} quit",
             InputVerb.Aim => $"{frame} aim {Number(e.Pair.X)} {Number(e.Pair.Y)}",
             InputVerb.Time => $"{frame} time {Number(e.Pair.X)} {Number(e.Pair.Y)}",
-            InputVerb.Display =>
-                $"{frame} display {((int)e.Pair.X).ToString(CultureInfo.InvariantCulture)} {((int)e.Pair.Y).ToString(CultureInfo.InvariantCulture)}",
+            InputVerb.Display => $"{frame} display {Whole((int)e.Pair.X)} {Whole((int)e.Pair.Y)}",
             _ => throw new ArgumentOutOfRangeException(nameof(e), e.Verb, "Unknown input verb."),
         };
     }
@@ -236,7 +236,8 @@ public sealed class InputScript
                 parsed = InputEvent.DisplaySize(frame, width, height);
                 return null;
             default:
-                return $"unknown verb \"{verb}\" (expected axis, press, release, tap, pointer, host, aim, time, display or quit)";
+                return $"unknown verb \"{verb}\" "
+                    + "(expected axis, press, release, tap, pointer, host, aim, time, display or quit)";
         }
     }
 
@@ -426,6 +427,8 @@ public sealed class InputScript
     }
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string PhaseWord(PointerPhase phase) => phase switch
     {

@@ -1,3 +1,4 @@
+// Plays a parsed script as the engine's input source, so a replay takes the very path live input takes.
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Input;

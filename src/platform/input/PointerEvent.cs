@@ -1,3 +1,4 @@
+// Pointer phases and positions in screen pixels, shared by devices, scripts and the event system.
 namespace Stillhouse.Platform.Input;
 
 /// <summary>What a pointer (mouse button or finger) did.</summary>

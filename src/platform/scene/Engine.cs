@@ -1,3 +1,4 @@
+// The engine: services, systems, the open scene and the frame loop that applies input and runs them.
 using System.Reflection;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
@@ -130,7 +131,8 @@ public sealed partial class Engine : IDisposable
         var slot = system.Slot;
         if (_slots[(int)slot] is { } taken)
         {
-            throw new InvalidOperationException($"The {slot} slot already runs {taken.GetType().Name}; {system.GetType().Name} cannot be added there too.");
+            throw new InvalidOperationException(
+                $"The {slot} slot already runs {taken.GetType().Name}; {system.GetType().Name} cannot be added there too.");
         }
 
         _slots[(int)slot] = system;
@@ -303,7 +305,8 @@ public sealed partial class Engine : IDisposable
         var applied = _applied;
         if (ReferenceEquals(input, applied))
         {
-            throw new ArgumentException("The applied input cannot be stepped again; copy it into another frame input.", nameof(input));
+            throw new ArgumentException(
+                "The applied input cannot be stepped again; copy it into another frame input.", nameof(input));
         }
 
         applied.Clear();

@@ -1,3 +1,4 @@
+// The frame's order, written once: where each platform system runs between the engine's own steps.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

@@ -1,3 +1,4 @@
+// What a platform system (physics, navigation, animation...) offers the engine's frame loop.
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>

@@ -1,3 +1,4 @@
+// The registry's promises: one registration a name, a press new in exactly one frame, honest change reports, the aim.
 using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;

@@ -1,3 +1,4 @@
+// A frame's input applied by the engine, played from scripts and recorded back to the same frames.
 using System.Numerics;
 using System.Text;
 using Stillhouse.Platform.Input;

@@ -1,3 +1,4 @@
+// The script text format line by line: every verb, quoting, comments and the reasons bad lines give.
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
 

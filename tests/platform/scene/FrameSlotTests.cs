@@ -1,3 +1,4 @@
+// The declared frame order is the order systems run in, and a slot holds one system.
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
 
