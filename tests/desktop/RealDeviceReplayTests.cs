@@ -2,6 +2,7 @@
 // mouse events (xdotool on a virtual display) and records its run; the headless replay of that recording
 // ends in the very same state file.
 using System.Globalization;
+using Stillhouse.Content.House;
 using Stillhouse.Desktop.Host;
 using Stillhouse.Desktop.Tests.Machine;
 using Stillhouse.Game.Level;
@@ -11,7 +12,7 @@ namespace Stillhouse.Desktop.Tests;
 
 public class RealDeviceReplayTests
 {
-    private const string Scene = "Easy Room";
+    private const string Scene = HouseScene.EasyRoomName;
     private const ulong Seed = 3;
 
     // Every step below waits for frames, not seconds, so this is enough on a fast machine and on a loaded one.

@@ -1,5 +1,6 @@
 // The one table from physical keys, buttons and sticks to the game's virtual axes and buttons.
 using Raylib_cs;
+using Stillhouse.Game.Level;
 
 namespace Stillhouse.Desktop.Input;
 
@@ -25,25 +26,25 @@ internal static class Bindings
     public const KeyboardKey FreeCursorKey = KeyboardKey.Tab;
 
     /// <summary>The virtual axes the devices write.</summary>
-    public static readonly string[] AxisNames = ["Horizontal", "Vertical", "Mouse X", "Mouse Y"];
+    public static readonly string[] AxisNames = [InputNames.Horizontal, InputNames.Vertical, InputNames.MouseX, InputNames.MouseY];
 
     /// <summary>The virtual buttons the devices write.</summary>
-    public static readonly string[] ButtonNames = ["Run", "Crouch", "Interact", "Pause"];
+    public static readonly string[] ButtonNames = [InputNames.Run, InputNames.Crouch, InputNames.Interact, InputNames.Pause];
 
     /// <summary>Keys that push an axis one way.</summary>
     public static readonly (string Axis, KeyboardKey Key, float Direction)[] Keys =
     [
-        ("Horizontal", KeyboardKey.D, 1f), ("Horizontal", KeyboardKey.A, -1f),
-        ("Horizontal", KeyboardKey.Right, 1f), ("Horizontal", KeyboardKey.Left, -1f),
-        ("Vertical", KeyboardKey.W, 1f), ("Vertical", KeyboardKey.S, -1f),
-        ("Vertical", KeyboardKey.Up, 1f), ("Vertical", KeyboardKey.Down, -1f),
+        (InputNames.Horizontal, KeyboardKey.D, 1f), (InputNames.Horizontal, KeyboardKey.A, -1f),
+        (InputNames.Horizontal, KeyboardKey.Right, 1f), (InputNames.Horizontal, KeyboardKey.Left, -1f),
+        (InputNames.Vertical, KeyboardKey.W, 1f), (InputNames.Vertical, KeyboardKey.S, -1f),
+        (InputNames.Vertical, KeyboardKey.Up, 1f), (InputNames.Vertical, KeyboardKey.Down, -1f),
     ];
 
     /// <summary>Gamepad sticks feeding an axis (sticks report down as positive Y, hence the signs).</summary>
     public static readonly (string Axis, GamepadAxis PadAxis, float Scale)[] Sticks =
     [
-        ("Horizontal", GamepadAxis.LeftX, 1f), ("Vertical", GamepadAxis.LeftY, -1f),
-        ("Mouse X", GamepadAxis.RightX, 1.5f), ("Mouse Y", GamepadAxis.RightY, -1.5f),
+        (InputNames.Horizontal, GamepadAxis.LeftX, 1f), (InputNames.Vertical, GamepadAxis.LeftY, -1f),
+        (InputNames.MouseX, GamepadAxis.RightX, 1.5f), (InputNames.MouseY, GamepadAxis.RightY, -1.5f),
     ];
 
     /// <summary>Where a button binding comes from.</summary>
@@ -57,13 +58,13 @@ internal static class Bindings
     /// <summary>Controls that hold a virtual button.</summary>
     public static readonly (string Button, Source Source, int Code)[] Buttons =
     [
-        ("Run", Source.Key, (int)KeyboardKey.LeftShift), ("Run", Source.Key, (int)KeyboardKey.RightShift),
-        ("Run", Source.Gamepad, (int)GamepadButton.LeftThumb), ("Run", Source.Gamepad, (int)GamepadButton.LeftTrigger2),
-        ("Crouch", Source.Key, (int)KeyboardKey.C), ("Crouch", Source.Key, (int)KeyboardKey.LeftControl),
-        ("Crouch", Source.Gamepad, (int)GamepadButton.RightFaceRight),
-        ("Interact", Source.Key, (int)KeyboardKey.E), ("Interact", Source.Mouse, (int)PointerButton),
-        ("Interact", Source.Gamepad, (int)GamepadButton.RightFaceDown), ("Interact", Source.Gamepad, (int)GamepadButton.RightTrigger2),
-        ("Pause", Source.Key, (int)KeyboardKey.Escape), ("Pause", Source.Key, (int)KeyboardKey.P),
-        ("Pause", Source.Gamepad, (int)GamepadButton.MiddleRight),
+        (InputNames.Run, Source.Key, (int)KeyboardKey.LeftShift), (InputNames.Run, Source.Key, (int)KeyboardKey.RightShift),
+        (InputNames.Run, Source.Gamepad, (int)GamepadButton.LeftThumb), (InputNames.Run, Source.Gamepad, (int)GamepadButton.LeftTrigger2),
+        (InputNames.Crouch, Source.Key, (int)KeyboardKey.C), (InputNames.Crouch, Source.Key, (int)KeyboardKey.LeftControl),
+        (InputNames.Crouch, Source.Gamepad, (int)GamepadButton.RightFaceRight),
+        (InputNames.Interact, Source.Key, (int)KeyboardKey.E), (InputNames.Interact, Source.Mouse, (int)PointerButton),
+        (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightFaceDown), (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightTrigger2),
+        (InputNames.Pause, Source.Key, (int)KeyboardKey.Escape), (InputNames.Pause, Source.Key, (int)KeyboardKey.P),
+        (InputNames.Pause, Source.Gamepad, (int)GamepadButton.MiddleRight),
     ];
 }

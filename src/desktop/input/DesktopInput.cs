@@ -2,6 +2,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Ui;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Scene;
 
@@ -21,6 +22,7 @@ internal sealed class DesktopInput : IInputSource
     private readonly bool[] _held = new bool[Bindings.ButtonNames.Length];
     private readonly PointerTracker _tracker = new();
     private bool _swallowClick;
+    private bool _capturedNow;
 
     /// <summary>True while the cursor is hidden and locked to the window for mouse look.</summary>
     public bool CursorCaptured { get; private set; }
@@ -41,6 +43,7 @@ internal sealed class DesktopInput : IInputSource
     private void UpdateCapture(Engine engine)
     {
         var focused = Raylib.IsWindowFocused();
+        _capturedNow = false;
         if (CursorCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(Bindings.FreeCursorKey) || !focused || PointerOwnership.InterfaceWantsPointer(engine)))
         {
             Raylib.EnableCursor();
@@ -51,6 +54,7 @@ internal sealed class DesktopInput : IInputSource
             Raylib.DisableCursor();
             CursorCaptured = true;
             _swallowClick = true;
+            _capturedNow = true;
         }
 
         // The capturing click only takes the cursor; the next press is the game's.
@@ -87,11 +91,11 @@ internal sealed class DesktopInput : IInputSource
                 }
             }
 
-            if (axis == "Mouse X")
+            if (axis == InputNames.MouseX)
             {
                 value += mouse.X * Bindings.MouseScale;
             }
-            else if (axis == "Mouse Y")
+            else if (axis == InputNames.MouseY)
             {
                 value -= mouse.Y * Bindings.MouseScale;
             }
@@ -107,10 +111,12 @@ internal sealed class DesktopInput : IInputSource
     private void WriteButtons(FrameInput input)
     {
         var gamepad = Raylib.IsGamepadAvailable(0);
+        var mouseCounts = CursorCaptured && !_swallowClick && !_capturedNow;
         for (var i = 0; i < Bindings.ButtonNames.Length; i++)
         {
             var name = Bindings.ButtonNames[i];
             var down = false;
+            var pressed = false;
             foreach (var b in Bindings.Buttons)
             {
                 if (b.Button != name)
@@ -118,14 +124,17 @@ internal sealed class DesktopInput : IInputSource
                     continue;
                 }
 
-                down |= b.Source switch
+                (down, pressed) = b.Source switch
                 {
-                    Bindings.Source.Key => Raylib.IsKeyDown((KeyboardKey)b.Code),
-                    Bindings.Source.Mouse => CursorCaptured && !_swallowClick && Raylib.IsMouseButtonDown((MouseButton)b.Code),
-                    _ => gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code),
+                    Bindings.Source.Key => (down || Raylib.IsKeyDown((KeyboardKey)b.Code), pressed || Raylib.IsKeyPressed((KeyboardKey)b.Code)),
+                    Bindings.Source.Mouse => (down || (mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code)), pressed || (mouseCounts && Raylib.IsMouseButtonPressed((MouseButton)b.Code))),
+                    _ => (down || (gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code)), pressed || (gamepad && Raylib.IsGamepadButtonPressed(0, (GamepadButton)b.Code))),
                 };
             }
 
+            // A press let go again before this frame sampled it still counts: it is held for this frame and
+            // released in the next, so a quick tap of E is never lost between two frames.
+            down |= pressed && !_held[i];
             if (down != _held[i])
             {
                 _held[i] = down;
