@@ -18,7 +18,7 @@ public static class CommandLine
           --seed N             seed the random generator (default 0)
           --scene NAME         start in that scene instead of the start scene
           --input FILE         play scripted input (one event a line: FRAME VERB ARGS)
-          --record FILE        write the run's input in the same format, for a replay
+          --record FILE        write what each frame's input changed, in the same format, for a replay
           --screenshot FILE    save the last frame as PNG (window only)
           --data-dir DIR       where preferences and logs live
                                (default $XDG_DATA_HOME/stillhouse, else ~/.local/share/stillhouse)

@@ -30,9 +30,7 @@ namespace Stillhouse.Platform.Scene;
 /// <item><see cref="OnDestroy"/> runs at the end of the frame in which the object or component was destroyed
 /// (after OnDisable), for components that were awoken.</item>
 /// </list>
-/// A frame: clock, input, pointer events to the interface, physics (with trigger and collision hooks), Start
-/// and Update, due delayed calls and timed routines, animation, end of frame (deferred destruction, then a
-/// requested scene load).
+/// Where these hooks fall within a frame is written once, at <see cref="FrameSlot"/>.
 /// Optional hooks — trigger, collision and pointer events — are interfaces a component opts into.
 /// </remarks>
 public abstract class Component

@@ -38,8 +38,13 @@ public class LevelRunTests
         Prepare(folder, hunt: panel == "gameOver");
         var options = new Options
         {
-            Headless = true, Scene = Scene, Seed = seed, DataDir = folder.Path, Frames = FrameLimit,
-            InputFile = Path.Combine(AppContext.BaseDirectory, "runs", script), StateFile = folder.File("state.json"),
+            Headless = true,
+            Scene = Scene,
+            Seed = seed,
+            DataDir = folder.Path,
+            Frames = FrameLimit,
+            InputFile = Path.Combine(AppContext.BaseDirectory, "runs", script),
+            StateFile = folder.File("state.json"),
         };
 
         var (session, error) = GameSession.Open(options);
