@@ -29,6 +29,8 @@ public class DisplayCheckTests
     [Fact]
     public void AWindowRunOnADisplayThatIsNotThereNamesIt()
     {
+        // Trying a display takes Xlib; on a bare machine it comes with the desktop packages.
+        TestMachine.EnsureDesktop();
         using var folder = new TempFolder();
         var data = folder.File("data");
         var display = FreeDisplay();
