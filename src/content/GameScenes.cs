@@ -14,6 +14,9 @@ public static class GameScenes
     /// <summary>The scene the program opens when no other is asked for: the menu, which starts a level.</summary>
     public const string StartScene = Hud.MainMenuScene.Name;
 
+    /// <summary>The second level's scene name, used when its file gives none or cannot be read.</summary>
+    public const string MediumRoomName = "Medium Room";
+
     /// <summary>Registers every shipped scene with the engine's scene manager.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
@@ -23,7 +26,11 @@ public static class GameScenes
         scenes.Register(AudioCheckScene.Name, AudioCheckScene.Build);
         scenes.Register(CameraCheckScene.Name, CameraCheckScene.Build);
         scenes.Register(FigureCheckScene.Name, FigureCheckScene.Build);
-        HouseScene.Register(scenes, LevelFiles.EasyRoom, HouseScene.EasyRoomName);
+        foreach (var (path, fallbackName) in LevelFiles.Playable)
+        {
+            HouseScene.Register(scenes, path, fallbackName);
+        }
+
         scenes.Register(Hud.LoadingScene.Name, Hud.LoadingScene.Build);
         scenes.Register(Hud.MainMenuScene.Name, Hud.MainMenuScene.Build);
     }

@@ -1,6 +1,7 @@
-// The stand-in main menu: the title, difficulty and enemy choices, Play, and the last level run's result.
+// The stand-in main menu: the title, the level, difficulty and enemy choices, Play, and the last level run's result.
 using System.Numerics;
 using Stillhouse.Content.House;
+using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -15,11 +16,11 @@ public static class MainMenuScene
     /// <summary>The scene's registered name, stored under "GameLevel" when a level run ends.</summary>
     public const string Name = "MainMenu";
 
-    /// <summary>The level Play starts.</summary>
+    /// <summary>The level chosen when none was: the first one.</summary>
     public const string LevelName = HouseScene.EasyRoomName;
 
-    private static readonly string[] Difficulties = ["Easy", "Normal", "Hard"];
-    private static readonly string[] EnemyModes = ["One enemy", "Two enemies"];
+    // What a level that names none offers: id 0, which the level controller falls back on.
+    private static readonly (int Id, string Name)[] OnlyDefault = [(0, "Default")];
     private static readonly Vector2 ChoiceSize = new(200f, 52f);
 
     /// <summary>Builds the scene.</summary>
@@ -30,32 +31,77 @@ public static class MainMenuScene
         Flat(Fill(canvas, "Background"), new Color(0.04f, 0.035f, 0.04f), raycastTarget: true);
         var sprites = new HudSprites();
         var menuObject = b.Create("Main Menu");
-        var menu = menuObject.Add(new MenuPlaceholder { LoadingSceneName = LoadingScene.Name, LevelSceneName = LevelName });
+        var menu = menuObject.Add(new MenuPlaceholder { LoadingSceneName = LoadingScene.Name });
 
-        Label(At(canvas, "Title", TopCenter, new Vector2(0f, -110f), new Vector2(900f, 90f)), "Stillhouse", 72, HudStyle.Ink);
+        Label(At(canvas, "Title", TopCenter, new Vector2(0f, -100f), new Vector2(900f, 90f)), "Stillhouse", 72, HudStyle.Ink);
         menu.XpText = Label(At(canvas, "XP", TopRight, new Vector2(-130f, -40f), new Vector2(220f, 36f)), "0 XP", HudStyle.TextSize, HudStyle.Accent, UiAnchor.MiddleRight);
 
-        menu.DifficultyButtons = Choices(canvas, sprites, menuObject, "Difficulty", 40f, Difficulties, nameof(MenuPlaceholder.SetDifficulty));
-        menu.EnemyModeButtons = Choices(canvas, sprites, menuObject, "Enemy", -80f, EnemyModes, nameof(MenuPlaceholder.SetEnemyMode));
-        Button(At(canvas, "Play", Center, new Vector2(0f, -200f), new Vector2(240f, 64f)), sprites, "Play", menuObject, nameof(MenuPlaceholder.Play), size: 30);
+        // Each level brings its own difficulties and enemy modes: one group of rows per level, shown while it is chosen.
+        var levels = Offered();
+        menu.LevelSceneNames = new string[levels.Count];
+        menu.LevelChoices = new SceneObject[levels.Count];
+        menu.DifficultyIds = new int[levels.Count][];
+        menu.DifficultyButtons = new Image[levels.Count][];
+        menu.EnemyModeIds = new int[levels.Count][];
+        menu.EnemyModeButtons = new Image[levels.Count][];
+        var levelChoices = new (int, string)[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var (scene, difficulties, modes) = levels[i];
+            levelChoices[i] = (i, scene);
+            menu.LevelSceneNames[i] = scene;
+            var group = Fill(canvas, scene + " Choices");
+            menu.LevelChoices[i] = group;
+            menu.DifficultyIds[i] = Ids(difficulties);
+            menu.DifficultyButtons[i] = Choices(group, sprites, menuObject, "Difficulty", 20f, difficulties, nameof(MenuPlaceholder.SetDifficulty));
+            menu.EnemyModeIds[i] = Ids(modes);
+            menu.EnemyModeButtons[i] = Choices(group, sprites, menuObject, "Enemy", -90f, modes, nameof(MenuPlaceholder.SetEnemyMode));
+        }
 
-        var result = At(canvas, "Result", BottomCenter, new Vector2(0f, 70f), new Vector2(600f, 90f));
+        menu.LevelButtons = Choices(canvas, sprites, menuObject, "Level", 130f, levelChoices, nameof(MenuPlaceholder.SetLevel));
+        Button(At(canvas, "Play", Center, new Vector2(0f, -195f), new Vector2(240f, 64f)), sprites, "Play", menuObject, nameof(MenuPlaceholder.Play), size: 30);
+
+        var result = At(canvas, "Result", BottomCenter, new Vector2(0f, 65f), new Vector2(600f, 90f));
         menu.CollectedPicturesText = Label(At(result, "Collected", TopCenter, new Vector2(0f, -22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Ink);
         menu.PlusXpText = Label(At(result, "Plus XP", BottomCenter, new Vector2(0f, 22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Accent);
         result.SetActive(false);
         menu.ResultWindow = result;
     }
 
-    // A caption over a centred row of buttons, one per id, each calling the operation with its id.
-    private static Image[] Choices(SceneObject canvas, HudSprites sprites, SceneObject target, string caption, float y, string[] names, string operation)
+    /// <summary>
+    /// The playable levels in the menu's order: each scene name with the difficulties and enemy modes its
+    /// settings define, as (id, name) in the file's order.
+    /// </summary>
+    public static List<(string Scene, (int Id, string Name)[] Difficulties, (int Id, string Name)[] Modes)> Offered()
     {
-        Label(At(canvas, caption + " Label", Center, new Vector2(0f, y + 48f), new Vector2(600f, 32f)), caption, HudStyle.TextSize, HudStyle.DimInk);
-        var images = new Image[names.Length];
-        var width = (names.Length * ChoiceSize.X) + ((names.Length - 1) * 20f);
-        for (var i = 0; i < names.Length; i++)
+        var offered = new List<(string, (int, string)[], (int, string)[])>();
+        foreach (var (path, fallbackName) in LevelFiles.Playable)
+        {
+            var (plan, settings) = LevelSource.Pair(path);
+            var (planText, settingsText, _) = LevelSource.Read(plan, settings);
+            var level = planText is null || settingsText is null ? null : LevelParser.Parse(planText, settingsText, plan, settings).Level;
+            var difficulties = level is null ? [] : level.Difficulties.Select(d => (d.Id, Named(d.Name, d.Id))).ToArray();
+            var modes = level is null ? [] : level.EnemyModes.Select(m => (m.Id, Named(m.Name, m.Id))).ToArray();
+            offered.Add((HouseScene.NameOf(path, fallbackName), difficulties.Length > 0 ? difficulties : OnlyDefault, modes.Length > 0 ? modes : OnlyDefault));
+        }
+
+        return offered;
+    }
+
+    private static string Named(string name, int id) => name.Trim().Length > 0 ? name.Trim() : "Mode " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static int[] Ids((int Id, string Name)[] choices) => choices.Select(c => c.Id).ToArray();
+
+    // A caption over a centred row of buttons, one per choice, each calling the operation with its id.
+    private static Image[] Choices(SceneObject parent, HudSprites sprites, SceneObject target, string caption, float y, (int Id, string Name)[] choices, string operation)
+    {
+        Label(At(parent, caption + " Label", Center, new Vector2(0f, y + 46f), new Vector2(600f, 32f)), caption, HudStyle.TextSize, HudStyle.DimInk);
+        var images = new Image[choices.Length];
+        var width = (choices.Length * ChoiceSize.X) + ((choices.Length - 1) * 20f);
+        for (var i = 0; i < choices.Length; i++)
         {
             var x = (-width / 2f) + (ChoiceSize.X / 2f) + (i * (ChoiceSize.X + 20f));
-            var button = Button(At(canvas, caption + " " + names[i], Center, new Vector2(x, y), ChoiceSize), sprites, names[i], target, operation, i);
+            var button = Button(At(parent, caption + " " + choices[i].Name, Center, new Vector2(x, y), ChoiceSize), sprites, choices[i].Name, target, operation, choices[i].Id);
             images[i] = button.GetComponent<Image>()!;
         }
 

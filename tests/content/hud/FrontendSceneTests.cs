@@ -1,5 +1,6 @@
-// The loading scene and the main menu: the bar fills while the stored level loads, Play stores the chosen modes,
-// and the menu credits the last run's result once.
+// The loading scene and the main menu: the bar fills while the stored level loads, the menu offers each level
+// with its own difficulties and enemy modes, Play stores the choices and opens the chosen level, and the menu
+// credits the last run's result once.
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
@@ -17,7 +18,10 @@ public class FrontendSceneTests
     {
         _world.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         _world.Engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        _world.Engine.Scenes.Register(MainMenuScene.LevelName, Staged);
+        foreach (var level in MainMenuScene.Offered())
+        {
+            _world.Engine.Scenes.Register(level.Scene, Staged);
+        }
     }
 
     private string Active => _world.Engine.Scenes.Active!.Name;
@@ -47,7 +51,7 @@ public class FrontendSceneTests
         _world.Step();
 
         Click("Difficulty Hard");
-        Click("Enemy Two enemies");
+        Click("Enemy Two");
         Assert.Equal((2, 1), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
         Click("Play");
 
@@ -56,6 +60,76 @@ public class FrontendSceneTests
         Assert.Equal((2, 1), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
         _world.Step(10);
         Assert.Equal(MainMenuScene.LevelName, Active);
+    }
+
+    [Fact]
+    public void TheMenuOffersBothLevelsEachWithTheModesItDefines()
+    {
+        var offered = MainMenuScene.Offered();
+
+        Assert.Equal([MainMenuScene.LevelName, GameScenes.MediumRoomName], offered.Select(l => l.Scene));
+        Assert.Equal(["One", "Two", "Alone"], offered[0].Modes.Select(m => m.Name));
+        Assert.Equal(["One", "Two", "Three", "Alone"], offered[1].Modes.Select(m => m.Name));
+        Assert.Equal([0, 1, 2], offered[1].Difficulties.Select(d => d.Id));
+
+        var menu = OpenMenu();
+        _world.Step();
+        Assert.NotNull(_world.Engine.Find("Enemy Alone"));
+        Assert.Null(_world.Engine.Find("Enemy Three"));
+
+        Click("Level " + GameScenes.MediumRoomName);
+
+        Assert.Equal(1, menu.Level);
+        Assert.False(_world.Engine.FindIncludingInactive(MainMenuScene.LevelName + " Choices")!.ActiveSelf);
+        Assert.NotNull(_world.Engine.Find("Enemy Three"));
+    }
+
+    [Fact]
+    public void PlayOpensTheChosenLevelWithItsModes()
+    {
+        OpenMenu();
+        _world.Step();
+
+        Click("Level " + GameScenes.MediumRoomName);
+        Click("Enemy Three");
+        Click("Difficulty Normal");
+        Click("Play");
+
+        Assert.Equal((GameScenes.MediumRoomName, 2, 1), (_world.Prefs.GetString(PrefsKeys.GameLevel), _world.Prefs.GetInt(PrefsKeys.EnemyMode), _world.Prefs.GetInt(PrefsKeys.GameDifficulty)));
+        _world.Step(10);
+        Assert.Equal(GameScenes.MediumRoomName, Active);
+    }
+
+    // A choice the next level does not offer falls back to its first; one it offers stays.
+    [Theory]
+    [InlineData("Alone", 3, 0)]
+    [InlineData("Two", 1, 1)]
+    public void ChangingLevelKeepsTheModesItOffers(string mode, int onMedium, int onEasy)
+    {
+        var menu = OpenMenu();
+        _world.Step();
+        Click("Level " + GameScenes.MediumRoomName);
+        Click("Enemy " + mode);
+        Assert.Equal(onMedium, menu.EnemyMode);
+
+        Click("Level " + MainMenuScene.LevelName);
+
+        Assert.Equal((0, onEasy, onEasy), (menu.Level, menu.EnemyMode, _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.MediumRoomName, 3, 1, 3)]
+    [InlineData(MainMenuScene.Name, 3, 0, 0)]
+    [InlineData(MainMenuScene.LevelName, 9, 0, 0)]
+    public void TheMenuOpensOnTheStoredChoicesItOffers(string storedLevel, int storedMode, int level, int mode)
+    {
+        _world.Prefs.SetString(PrefsKeys.GameLevel, storedLevel);
+        _world.Prefs.SetInt(PrefsKeys.EnemyMode, storedMode);
+
+        var menu = OpenMenu();
+
+        Assert.Equal((level, mode), (menu.Level, menu.EnemyMode));
+        Assert.Equal(level == 1, _world.Engine.FindIncludingInactive(GameScenes.MediumRoomName + " Choices")!.ActiveSelf);
     }
 
     [Fact]
@@ -69,6 +143,7 @@ public class FrontendSceneTests
         Assert.Equal(LoadingScene.Name, Active);
         Assert.True(_world.Prefs.HasKey(PrefsKeys.GameDifficulty) && _world.Prefs.HasKey(PrefsKeys.EnemyMode));
         Assert.Equal((0, 0), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
+        Assert.Equal(MainMenuScene.LevelName, _world.Prefs.GetString(PrefsKeys.GameLevel));
     }
 
     [Theory]
