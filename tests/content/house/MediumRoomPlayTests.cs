@@ -1,0 +1,33 @@
+// The second level once playing: with every enemy in the house, each one walks its patrol over the way points
+// after the cutscene, and building and playing log nothing that went wrong.
+using System.Numerics;
+
+namespace Stillhouse.Content.Tests.House;
+
+public class MediumRoomPlayTests
+{
+    [Fact]
+    public void AfterTheCutsceneEveryEnemyPatrolsTheHouse()
+    {
+        // Mode 2 puts all three enemies in the house.
+        var (world, index) = MediumRoom.Open(w => w.Prefs.SetInt(Game.Level.PrefsKeys.EnemyMode, 2));
+        world.Step(2);
+        index.Controll!.SkipCutscene();
+        var e = index.Enemies.OrderBy(x => x.Key).Select(x => x.Value).ToList();
+        var starts = e.Select(x => x.Transform.Position).ToList();
+        var farthest = new float[e.Count];
+
+        for (var i = 0; i < 1800; i++)
+        {
+            world.Step();
+            for (var k = 0; k < e.Count; k++)
+            {
+                farthest[k] = MathF.Max(farthest[k], Vector3.Distance(starts[k], e[k].Transform.Position));
+            }
+        }
+
+        Assert.All(e, x => Assert.True(x.SceneObject.ActiveSelf));
+        Assert.All(farthest, d => Assert.True(d > 5f, $"farthest walks: {string.Join(", ", farthest)}"));
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains("fail", StringComparison.OrdinalIgnoreCase) || l.Contains("left out", StringComparison.Ordinal) || l.Contains("problem", StringComparison.Ordinal));
+    }
+}
