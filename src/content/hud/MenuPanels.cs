@@ -45,7 +45,7 @@ internal static class MenuPanels
         controll.sensitivitySlider = Slider(At(frame, "Sensitivity", TopCenter, new Vector2(0f, -244f), new Vector2(540f, 30f)), sprites, MaxSensitivity);
 
         var toggle = Button(At(frame, "Touch Controls", TopCenter, new Vector2(0f, -304f), new Vector2(340f, 48f)), sprites, TouchControlsRule.OffCaption, touch.SceneObject, nameof(TouchControlsRule.ToggleTouchControls), size: HudStyle.SmallSize);
-        touch.m_switchCaption = toggle.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>();
+        touch.SwitchCaption = toggle.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>();
 
         Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
         Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));

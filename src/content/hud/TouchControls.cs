@@ -30,15 +30,15 @@ internal static class TouchControls
     {
         var root = Fill(canvas, "Touch Controls");
         root.Add(new Canvas { WantsPointer = false });
-        var rule = root.Add(new TouchControlsRule { m_gameControll = controll });
+        var rule = root.Add(new TouchControlsRule { Controll = controll });
 
         // Starts hidden: the cutscene is up, and a hidden joystick registers nothing.
         var controls = Fill(root, "Controls");
         controls.SetActive(false);
-        rule.m_controls = controls;
+        rule.Controls = controls;
 
         LookPad(controls);
-        rule.m_joystick = Joystick(controls, sprites);
+        rule.Joystick = Joystick(controls, sprites);
         Held(At(controls, "Run", BottomRight, new Vector2(-250f, 250f), ButtonSize), sprites, "Run", InputNames.Run);
         Held(At(controls, "Crouch", BottomRight, new Vector2(-250f, 160f), ButtonSize), sprites, "Crouch", InputNames.Crouch);
         Held(At(controls, "Interact", BottomRight, new Vector2(-100f, 250f), ButtonSize), sprites, "Interact", InputNames.Interact);

@@ -8,7 +8,7 @@ using Stillhouse.Platform.Ui;
 namespace Stillhouse.Content.Hud;
 
 /// <summary>
-/// Shows <see cref="m_controls"/> while any of the three reasons holds (the level's
+/// Shows <see cref="Controls"/> while any of the three reasons holds (the level's
 /// <c>m_mobileTouchInput</c>, the display's touch screen, the kept setting) and the in-play panel is up with
 /// none of the cutscene, pause, view, win and game-over panels, nor the kill sequence. Hiding deactivates
 /// the controls, so the joystick gives its axes back and a held button lets go.
@@ -22,16 +22,16 @@ public sealed class TouchControlsRule : Component
     public const string OffCaption = "Touch controls: Off";
 
     /// <summary>The level controller whose panels and touch flag decide.</summary>
-    public GameControll? m_gameControll;
+    public GameControll? Controll { get; set; }
 
     /// <summary>The object holding every on-screen control.</summary>
-    public SceneObject? m_controls;
+    public SceneObject? Controls { get; set; }
 
     /// <summary>The joystick, whose axis names the devices hand over when the controls show.</summary>
-    public JoystickControll? m_joystick;
+    public JoystickControll? Joystick { get; set; }
 
     /// <summary>The pause menu switch's caption.</summary>
-    public TextLabel? m_switchCaption;
+    public TextLabel? SwitchCaption { get; set; }
 
     private bool _setting;
 
@@ -49,7 +49,7 @@ public sealed class TouchControlsRule : Component
     /// <summary>True when the controls should be up this frame.</summary>
     public bool Wanted()
     {
-        var c = m_gameControll;
+        var c = Controll;
         if (c is null || !(c.m_mobileTouchInput || Engine.Display.TouchScreen || _setting))
         {
             return false;
@@ -73,7 +73,7 @@ public sealed class TouchControlsRule : Component
 
     protected override void Update()
     {
-        if (m_controls is not { } controls)
+        if (Controls is not { } controls)
         {
             return;
         }
@@ -84,7 +84,7 @@ public sealed class TouchControlsRule : Component
             return;
         }
 
-        if (wanted && m_joystick is { } joystick)
+        if (wanted && Joystick is { } joystick)
         {
             // The keyboard's writes and earlier reads made these names already; the joystick takes them over,
             // or the registry would refuse its registration and it would move nothing.
@@ -97,7 +97,7 @@ public sealed class TouchControlsRule : Component
 
     private void ShowCaption()
     {
-        if (m_switchCaption is { } caption)
+        if (SwitchCaption is { } caption)
         {
             caption.Text = _setting ? OnCaption : OffCaption;
         }
