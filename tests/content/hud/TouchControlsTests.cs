@@ -202,6 +202,34 @@ public class TouchControlsTests
         Assert.Equal(0f, world.Engine.Input.GetAxis(InputNames.MouseX));
     }
 
+    [Fact]
+    public void SteeringWithBothFingersAllocatesNothingFrameToFrame()
+    {
+        var (world, index) = EasyRoom.Open(w => w.Engine.Display.TouchScreen = true);
+        world.Step();
+        index.Controll!.SkipCutscene();
+        world.StepSeconds(1.5f);
+        world.Pointer(1, new PointerEvent(190f, 530f, PointerPhase.Down));
+        world.Pointer(2, new PointerEvent(1000f, 360f, PointerPhase.Down));
+        world.Step();
+
+        var x = 0f;
+        void Frames()
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                x = (x + 7f) % 60f;
+                world.Pointer(1, new PointerEvent(190f + x, 480f, PointerPhase.Move));
+                world.Pointer(2, new PointerEvent(1000f + x, 360f, PointerPhase.Move));
+                world.Step();
+            }
+        }
+
+        Frames();
+        Assert.NotEqual(0f, world.Engine.Input.GetAxis(InputNames.Vertical));
+        Assert.Equal(0, Allocations.Fewest(Frames));
+    }
+
     private static SceneObject Panel(GameControll c, string field) => field switch
     {
         "pausePanel" => c.pausePanel!,
