@@ -63,12 +63,11 @@ internal sealed class DesktopInput : IInputSource
         _swallowClick &= Raylib.IsMouseButtonDown(Bindings.PointerButton);
     }
 
-    // A touch point while the mouse button is up, or a second one, is a finger: the game then offers its
-    // on-screen controls for the rest of the run.
+    // The first touch point is the mouse's too; a second one can only be a finger, so the screen takes
+    // touches and the game offers its on-screen controls for the rest of the run.
     private static void NoticeTouchScreen(Display display)
     {
-        var points = Raylib.GetTouchPointCount();
-        if (!display.TouchScreen && (points > 1 || (points == 1 && !Raylib.IsMouseButtonDown(Bindings.PointerButton))))
+        if (!display.TouchScreen && Raylib.GetTouchPointCount() > 1)
         {
             display.TouchScreen = true;
         }
