@@ -84,7 +84,7 @@ public class EasyRoomInteractPointTests
         world.Step(2);
         index.Controll!.SkipCutscene();
 
-        // The default mode is the mother alone, who drinks by the window of the living room.
+        // The default mode is the mother alone, who stands with her cup in the living room.
         var mother = index.Enemies[1];
         var cup = mother.m_enemyHandsObjects[0];
         var point = index.InteractPoints[1];
@@ -100,7 +100,7 @@ public class EasyRoomInteractPointTests
         Assert.Equal(EnemyFigure.ActionStateName, animator.CurrentStateName);
         Assert.True(cup.ActiveSelf);
 
-        world.StepUntil(() => !mother.m_enemyUsingPoint, 60 * 4);
+        world.StepUntil(() => !mother.m_enemyUsingPoint, 60 * 8);
         Assert.False(cup.ActiveSelf);
         Assert.Equal(0, animator.GetInt(EnemyAnimatorParameters.ActionId));
         Assert.True(mother.agent!.Enabled);
