@@ -562,12 +562,19 @@ public sealed class Enemy : Component
     /// <inheritdoc />
     protected override void OnDisable() => _patrolWaits.Clear();
 
-    // Seen or called: a running action breaks, and a chosen point is forgotten; the point stays chosen.
+    // Seen or called: a running action breaks, and a chosen point is forgotten; the point stays chosen for a while.
     private void LeaveInteractPoint()
     {
-        if (m_interactPoint is { } point && m_enemyUsingPoint)
+        if (m_interactPoint is { } point)
         {
-            point.BreakAction();
+            if (m_enemyUsingPoint)
+            {
+                point.BreakAction();
+            }
+            else
+            {
+                point.Abandoned();
+            }
         }
 
         m_interactPoint = null;

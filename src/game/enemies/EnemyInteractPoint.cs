@@ -1,7 +1,8 @@
 // A place where an enemy stops to do something: it stands at the point's start point, its animator plays the
 // point's action, a prop may appear in its hand halfway through, and the level hangs its own reactions on the
 // start, the middle and the end. The two waits belong to the point, so the enemy stopping its own routines
-// never cuts an action short; only a break does.
+// never cuts an action short; only a break does. A point that is not once-only is free again half a minute
+// after its action ends or breaks (or after an enemy gave up on the way to it), so the house keeps its habits without an enemy circling one spot.
 using System.Collections;
 using Stillhouse.Platform.Scene;
 
@@ -52,8 +53,12 @@ public sealed class EnemyInteractPoint : Component
     /// <summary>Fired when the action ends normally; a break fires nothing.</summary>
     public AuthoredEvent EnemyEndEvent = new();
 
+    /// <summary>Seconds after the end or a break before a point that is not once-only may be chosen again.</summary>
+    public const float ReuseDelay = 30f;
+
     private Routine? _midleWait;
     private Routine? _endWait;
+    private Routine? _reuseWait;
 
     /// <summary>Where the enemy stands for the action: the start point, or the point itself when none is set.</summary>
     public Transform StartTransform => (m_enemyStartActionPoint ?? SceneObject).Transform;
@@ -114,6 +119,8 @@ public sealed class EnemyInteractPoint : Component
         {
             m_used = false;
         }
+
+        FreeLater();
     }
 
     /// <summary>Ends the action early, when the enemy sees the player or is called: no event fires.</summary>
@@ -141,7 +148,12 @@ public sealed class EnemyInteractPoint : Component
         {
             m_used = false;
         }
+
+        FreeLater();
     }
+
+    /// <summary>Called by an enemy that chose the point and left it on the way: it rests, as after an action.</summary>
+    internal void Abandoned() => FreeLater();
 
     /// <summary>Waits <see cref="m_waitTimeToMidleEvent"/> seconds from the start, then runs the middle.</summary>
     public IEnumerator WaitForMidleEvent()
@@ -157,6 +169,25 @@ public sealed class EnemyInteractPoint : Component
         yield return Wait.ForSeconds(m_waitTimeToEndEvent);
         _endWait = null;
         EnemyEndAction();
+    }
+
+    // Once-only points stay chosen for the whole run; the others are offered again after a rest.
+    private void FreeLater()
+    {
+        if (m_usingOnceTime)
+        {
+            return;
+        }
+
+        StopRoutine(_reuseWait);
+        _reuseWait = StartRoutine(WaitToFreeAgain());
+    }
+
+    private IEnumerator WaitToFreeAgain()
+    {
+        yield return Wait.ForSeconds(ReuseDelay);
+        _reuseWait = null;
+        m_alreadyUsed = false;
     }
 
     // A middle that comes after the end still shows the prop on the enemy that performed the action.

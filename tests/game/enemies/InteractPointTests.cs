@@ -1,5 +1,6 @@
 // Interact points: the growing and shrinking sweep, which points an enemy takes, the approach and the start of
-// the action, the order of start, middle and end, and what a break leaves behind.
+// the action, the order of start, middle and end, what a break leaves behind, and the rest before a point is
+// offered again.
 using System.Numerics;
 using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Scene;
@@ -152,12 +153,15 @@ public class InteractPointTests
         Assert.True(point.m_alreadyUsed);
         Assert.False(rig.HandProp.ActiveSelf);
 
-        // Back on patrol, and never offered the point again.
+        // Back on patrol, not offered the point for a while; then free again, unless it is once-only.
         rig.Step(30);
         Assert.True(rig.Enemy.wpID > 0);
         Assert.True(Vector3.Distance(rig.Enemy.Position, Start) > 0.2f);
-        rig.Step(600);
+        rig.World.StepSeconds(EnemyInteractPoint.ReuseDelay - 1f);
+        Assert.True(point.m_alreadyUsed);
         Assert.Equal(3, notes.Count);
+        rig.World.StepSeconds(1f);
+        Assert.Equal(once, point.m_alreadyUsed);
     }
 
     [Fact]
@@ -221,7 +225,7 @@ public class InteractPointTests
     }
 
     [Fact]
-    public void SeenOnTheWayTheEnemyForgetsThePointWhichStaysChosen()
+    public void SeenOnTheWayTheEnemyForgetsThePointWhichRestsBeforeItIsFreeAgain()
     {
         var rig = Rig();
         var point = rig.AddInteractPoint(Start, StartYaw);
@@ -240,6 +244,10 @@ public class InteractPointTests
         Assert.Null(rig.Enemy.m_interactPoint);
         Assert.Empty(notes);
         Assert.False(point.m_used);
+
+        // Left on the way, it rests like a point whose action ended, then is free (or taken anew).
+        rig.World.StepSeconds(EnemyInteractPoint.ReuseDelay - 9f);
+        Assert.True(!point.m_alreadyUsed || rig.Enemy.m_interactPoint == point, "the point left on the way is never free again");
     }
 
     private static EnemyRig Rig(bool use = true, float radius = 3f, float walk = 2f) => new(tune: e =>
