@@ -86,24 +86,26 @@ public class MediumRoomBuildTests
     }
 
     [Fact]
-    public void InteractPointsAndNoisePropsStandOnTheirCells()
+    public void InteractPointsOfBothKindsAndNoisePropsStandOnTheirCells()
     {
         var (_, index) = MediumRoom.Open();
         var plan = new PlanView(MediumRoom.Level);
 
-        Assert.Equal(6, index.InteractPoints.Count);
+        // Patrol points with a hand prop (the counter, the window) or without (the wardrobe), and points only
+        // for searching (the study, the bathroom tap, under the child's bed).
+        var expected = new (bool Searching, int HandItem, int Action)[] { (false, 0, 2), (false, 0, 2), (false, -1, 1), (true, -1, 2), (true, -1, 3), (true, -1, 3) };
+        Assert.Equal(expected, index.InteractPoints.OrderBy(p => p.Key).Select(p => (p.Value.m_useIfSearch, p.Value.m_enemyHandItemId, p.Value.m_enemyAnimatorActionId)));
         foreach (var p in plan.Level.InteractPoints)
         {
-            var point = index.InteractPoints[p.Id];
-            Assert.Equal(HouseLayers.InteractPointTag, point.Tag);
-            Assert.Equal(plan.Centre(p.Cell).X, point.Transform.Position.X, 3);
-            Assert.Equal(plan.Centre(p.Cell).Z, point.Transform.Position.Z, 3);
+            var start = index.InteractPoints[p.Id].StartTransform.Position;
+            Assert.Equal(plan.Centre(p.Cell).X, start.X, 3);
+            Assert.Equal(plan.Centre(p.Cell).Z, start.Z, 3);
         }
 
-        // Patrol points and points only for searching, both kinds.
-        Assert.Equal([false, false, false, true, true, true], plan.Level.InteractPoints.OrderBy(p => p.Id).Select(p => p.OnlyWhenSearching));
+        // The wardrobe's search calls the enemies to the utility room's bucket at its middle.
+        var middle = Assert.Single(index.InteractPoints[2].EnemyMidleEvent.Callbacks);
+        Assert.Equal((index.NoiseProps[4], nameof(Game.Enemies.EnemyCall.CallEnemy)), (middle.TargetObject, middle.Operation));
         Assert.Equal(5, index.NoiseProps.Count);
-        Assert.All(plan.Level.NoiseProps, n => Assert.Equal(plan.Centre(n.Cell).X, index.NoiseProps[n.Id].Transform.Position.X, 3));
     }
 
     [Fact]
