@@ -28,6 +28,7 @@ public static class LevelBuilder
         var sounds = new HouseSounds();
         var index = new HouseIndex();
 
+        var noises = b.Create("Noise props"); // before the controller: their enemy calls list the enemies while still active
         var controller = b.Create(ControllerBuilder.Name);
         var (controll, _, _, inventory) = ControllerBuilder.Create(controller);
         index.Controller = controller;
@@ -59,7 +60,8 @@ public static class LevelBuilder
         FixtureBuilder.Computers(fixtures, plan);
         FixtureBuilder.Scripted(fixtures, plan, materials, index);
         FixtureBuilder.Pickups(fixtures, plan, sounds);
-        FixtureBuilder.NoiseProps(fixtures, plan, index);
+        FixtureBuilder.NoiseProps(noises, plan, index, sounds);
+        ReactionBuilder.Build(b.Create("Reactions"), plan, sounds);
 
         var start = level.MarkersOf(MarkerKind.PlayerStart);
         var feet = start.Count > 0 ? plan.Centre(start[0]) : plan.Centre(1, 1);
@@ -76,6 +78,7 @@ public static class LevelBuilder
 
         ControllerBuilder.Fill(controller, plan, sounds, index, log);
         FixtureBuilder.ResolveCalls(plan, index, log);
+        TriggerBuilder.Build(b.Create("Triggers"), plan, index, sounds, log);
         LevelInterface.Build(b, controll, player, inventory);
         return index;
     }
