@@ -246,4 +246,33 @@ public class NoiseSceneryTriggerTests
         Assert.Single(sounds.OfClip("door slam"));
         Assert.True(dust.IsDestroyed);
     }
+
+    [Fact]
+    public void EasyRoomsPlayroomDoorSlamsBehindThePlayerAndItsLampStuttersForAnEnemy()
+    {
+        var (world, index) = EasyRoom.Open();
+        var sounds = AudioRecorder.Attach(world.Engine);
+        world.Step(2);
+        var plan = new PlanView(EasyRoom.Level);
+        var door = index.Doors[4].GetComponent<Door>()!;
+        var trigger = Child(Root(world, "Triggers"), "Trigger 0");
+        Assert.True(door.m_isOpen);
+        Assert.Equal(plan.Centre(5, 11), trigger.Transform.Position);
+
+        var player = index.Player!.Transform;
+        player.Position = plan.Centre(5, 11) with { Y = player.Position.Y };
+        world.Step(2);
+        Assert.False(door.m_isOpen);
+        Assert.Single(sounds.OfClip("door slam"));
+
+        var lamp = Child(Root(world, "Reactions"), "Reaction 0 Lamp");
+        Assert.Equal(plan.Centre(19, 2), lamp.Transform.Position);
+        var enemy = index.Enemies[1];
+        enemy.SceneObject.SetActive(true);
+        enemy.agent!.Enabled = false;
+        enemy.Transform.Position = plan.Centre(17, 3);
+        world.StepSeconds(1f);
+        Assert.Equal(1, Child(lamp, ReactionBuilder.VolumeName).GetComponent<EnemyReactionTrigger>()!.state);
+        Assert.Contains(sounds.Played, s => s.ClipName == "buzz" && s.Loop);
+    }
 }
