@@ -266,11 +266,11 @@ public class NoiseSceneryTriggerTests
         Assert.Single(sounds.OfClip("door slam"));
 
         var lamp = Child(Root(world, "Reactions"), "Reaction 0 Lamp");
-        Assert.Equal(plan.Centre(19, 2), lamp.Transform.Position);
+        Assert.Equal(plan.Centre(19, 13), lamp.Transform.Position);
         var enemy = index.Enemies[1];
         enemy.SceneObject.SetActive(true);
         enemy.agent!.Enabled = false;
-        enemy.Transform.Position = plan.Centre(17, 3);
+        enemy.Transform.Position = plan.Centre(17, 14);
         world.StepSeconds(1f);
         Assert.Equal(1, Child(lamp, ReactionBuilder.VolumeName).GetComponent<EnemyReactionTrigger>()!.state);
         Assert.Contains(sounds.Played, s => s.ClipName == "buzz" && s.Loop);
