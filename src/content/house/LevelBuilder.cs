@@ -1,8 +1,10 @@
-// Turns a parsed level into a scene. The level controller's object comes first, so its creation hook runs
-// before the player's and the enemies': it finds the enemies while they are still active, switches them
+// Turns a parsed level into a scene. Only the noise props come before the level controller, because their
+// enemy calls list the enemies that are active when they are created. The controller's creation hook runs
+// next, before the player's and the enemies': it finds the enemies while they are still active, switches them
 // all off and writes the chosen difficulty into them before their own creation hooks run. The rest follows
 // in the order a reader of the scene would look for it: the house, its furniture and doors, the markers
-// and fixtures, the player, the enemies, and the interface last.
+// and fixtures, the reacting scenery, the player, the enemies, the trigger volumes (whose calls need every
+// target built), and the interface last.
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Navigation;
