@@ -102,9 +102,12 @@ public class MediumRoomBuildTests
             Assert.Equal(plan.Centre(p.Cell).Z, start.Z, 3);
         }
 
-        // The wardrobe's search calls the enemies to the utility room's bucket at its middle.
+        // The wardrobe's search calls the enemies to the utility room's bucket at its middle and bangs the
+        // bedroom door at its end.
         var middle = Assert.Single(index.InteractPoints[2].EnemyMidleEvent.Callbacks);
         Assert.Equal((index.NoiseProps[4], nameof(Game.Enemies.EnemyCall.CallEnemy)), (middle.TargetObject, middle.Operation));
+        var end = Assert.Single(index.InteractPoints[2].EnemyEndEvent.Callbacks);
+        Assert.Equal((index.Doors[8], nameof(Door.Slam)), (end.TargetObject, end.Operation));
         Assert.Equal(5, index.NoiseProps.Count);
     }
 

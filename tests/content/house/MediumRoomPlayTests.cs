@@ -1,6 +1,6 @@
 // The second level once playing: with every enemy in the house, each one walks its patrol over the way points
-// after the cutscene, stopping at patrol interact points on the way, and building and playing log nothing that
-// went wrong.
+// after the cutscene, stopping at interact points of both kinds, and building and playing log nothing that went
+// wrong.
 using System.Numerics;
 
 namespace Stillhouse.Content.Tests.House;
@@ -8,7 +8,7 @@ namespace Stillhouse.Content.Tests.House;
 public class MediumRoomPlayTests
 {
     [Fact]
-    public void AfterTheCutsceneEveryEnemyPatrolsTheHouseAndStopsAtPatrolPoints()
+    public void AfterTheCutsceneEveryEnemyPatrolsTheHouseAndStopsAtInteractPointsOfBothKinds()
     {
         // Mode 2 puts all three enemies in the house.
         var (world, index) = MediumRoom.Open(w => w.Prefs.SetInt(Game.Level.PrefsKeys.EnemyMode, 2));
@@ -30,9 +30,10 @@ public class MediumRoomPlayTests
         Assert.All(e, x => Assert.True(x.SceneObject.ActiveSelf));
         var used = index.InteractPoints.Where(p => p.Value.m_alreadyUsed).Select(p => p.Key).ToList();
 
-        // Patrolling, they stop at the points on their way (none of those kept for searching).
-        Assert.NotEmpty(used);
-        Assert.All(used, id => Assert.False(index.InteractPoints[id].m_useIfSearch, $"point {id}"));
+        // Patrolling, they stop at the points on their way; the wardrobe's search calls them to the bucket, and
+        // searching there they take a point kept for searching.
+        var kinds = used.Select(id => index.InteractPoints[id].m_useIfSearch).Distinct().Order().ToList();
+        Assert.True(kinds.SequenceEqual([false, true]), $"points used: {string.Join(", ", used)}");
         Assert.All(farthest, d => Assert.True(d > 5f, $"farthest walks: {string.Join(", ", farthest)}"));
         Assert.DoesNotContain(world.Log.Lines, l => l.Contains("fail", StringComparison.OrdinalIgnoreCase) || l.Contains("left out", StringComparison.Ordinal) || l.Contains("problem", StringComparison.Ordinal));
     }
