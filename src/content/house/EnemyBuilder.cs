@@ -1,7 +1,8 @@
 // The enemies of the plan: the gaunt figure with its animator, walked by a navigation agent, with a capsule
 // the door triggers and the player's capsule meet, a sound source for its stings, the authored values of its
 // [enemy N] section, the head it looks from, its eyes' camera (inactive, under the head), the point in front
-// of it where a caught player is held, and the props it may hold, hidden in its right hand.
+// of it where a caught player is held, and the props it may hold (a knife, a cup, a candle that lights the
+// room around it, a doll, or a plain box for any other name), hidden in its right hand until an action shows one.
 using System.Numerics;
 using Stillhouse.Content.Figures;
 using Stillhouse.Content.Levels;
@@ -100,6 +101,17 @@ public static class EnemyBuilder
                     break;
                 case "cup":
                     PropParts.Cylinder(prop, "Cup", new Material(new Color(0.85f, 0.83f, 0.78f)) { Name = "cup china" }, new Vector3(0f, -0.1f, 0.03f), 0.035f, 0.08f, 12);
+                    break;
+                case "candle":
+                    PropParts.Cylinder(prop, "Wax", new Material(new Color(0.9f, 0.87f, 0.75f)) { Name = "candle wax" }, new Vector3(0f, -0.06f, 0.03f), 0.018f, 0.16f, 10);
+                    var flame = PropParts.Piece(prop, "Flame", Mesh.Sphere(0.012f), new Material(new Color(1f, 0.75f, 0.3f), shader: Material.UnlitShader) { Name = "candle flame" }, new Vector3(0f, 0.04f, 0.03f), Quaternion.Identity);
+                    flame.Add(new Light { Color = new Color(1f, 0.7f, 0.35f), Intensity = 0.7f, Range = 3f });
+                    break;
+                case "doll":
+                    var cloth = new Material(new Color(0.5f, 0.18f, 0.2f)) { Name = "doll dress" };
+                    var china = new Material(new Color(0.88f, 0.84f, 0.8f)) { Name = "doll china" };
+                    PropParts.Cylinder(prop, "Dress", cloth, new Vector3(0f, -0.14f, 0.04f), 0.04f, 0.14f, 10);
+                    PropParts.Piece(prop, "Head", Mesh.Sphere(0.035f), china, new Vector3(0f, -0.04f, 0.04f), Quaternion.Identity);
                     break;
                 default:
                     PropParts.Box(prop, "Thing", PropMaterials.WornWood(), new Vector3(0f, -0.1f, 0.03f), new Vector3(0.06f, 0.06f, 0.06f));

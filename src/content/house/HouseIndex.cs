@@ -39,5 +39,5 @@ public sealed class HouseIndex
     public Dictionary<int, InteractObject> Scripted { get; } = [];
 
     /// <summary>The enemy interact points by id.</summary>
-    public Dictionary<int, SceneObject> InteractPoints { get; } = [];
+    public Dictionary<int, EnemyInteractPoint> InteractPoints { get; } = [];
 }

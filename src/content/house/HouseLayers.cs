@@ -25,11 +25,11 @@ public static class HouseLayers
     /// <summary>The player's capsule.</summary>
     public const int Player = 11;
 
+    /// <summary>The enemy interact points' boxes under the ceiling: only the enemies' upward sweep meets them.</summary>
+    public const int InteractPoint = 12;
+
     /// <summary>The tag of everything the interaction ray handles.</summary>
     public const string InteractTag = "Interactable";
-
-    /// <summary>The tag of enemy interact points.</summary>
-    public const string InteractPointTag = "Interact";
 
     /// <summary>The touch ray: touchable things, and the solid scenery that hides them.</summary>
     public static int InteractMask => PhysicsLayers.Mask(Solid, Interactable);

@@ -52,7 +52,6 @@ public static class LevelBuilder
         MarkerBuilder.SpawnPoints(markers, plan);
         MarkerBuilder.WayPoints(markers, plan);
         MarkerBuilder.Exits(markers, plan, materials);
-        MarkerBuilder.InteractPoints(markers, plan, index);
 
         var fixtures = b.Create("Fixtures");
         FixtureBuilder.Cameras(fixtures, plan, index);
@@ -76,6 +75,7 @@ public static class LevelBuilder
 
         ControllerBuilder.Fill(controller, plan, sounds, index, log);
         FixtureBuilder.ResolveCalls(plan, index, log);
+        InteractPointBuilder.Build(markers, plan, index, log);
         LevelInterface.Build(b, controll, player, inventory);
         return index;
     }

@@ -1,6 +1,6 @@
 // The plan's markers that are points rather than things: spawn points for pictures and pills, the patrol way
 // points (children of one WayPoints object, in reading order), the exit's trigger volume with a front door on
-// the outer wall beside it, and the enemy interact points, which are plain markers for now.
+// the outer wall beside it.
 using System.Numerics;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Enemies;
@@ -12,7 +12,7 @@ using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Content.House;
 
-/// <summary>Builds spawn points, way points, exits and interact points.</summary>
+/// <summary>Builds spawn points, way points and exits.</summary>
 public static class MarkerBuilder
 {
     /// <summary>Name of the object whose children are the way points.</summary>
@@ -79,17 +79,6 @@ public static class MarkerBuilder
         }
 
         return count;
-    }
-
-    /// <summary>The enemy interact points: markers tagged for the enemies' sweep, turned to their facing.</summary>
-    public static void InteractPoints(SceneObject parent, PlanView plan, HouseIndex index)
-    {
-        foreach (var p in plan.Level.InteractPoints)
-        {
-            var point = Point(parent, $"InteractPoint {p.Id}", plan.Centre(p.Cell), p.Facing);
-            point.Tag = HouseLayers.InteractPointTag;
-            index.InteractPoints[p.Id] = point;
-        }
     }
 
     /// <summary>An empty object at a position and facing under the parent.</summary>

@@ -12,9 +12,9 @@ namespace Stillhouse.Content.Hud;
 /// <summary>
 /// Builds the canvas "Canvas" of a level scene, laid out for 1280x720, and sets every interface field of
 /// the level controller, the player and the inventory. Buttons call the controller's operations on its
-/// object. Bottom to top: the in-play panel, the enemy-eyes and camera panels, the tip line, the cutscene,
-/// the pause and win panels, the fade, and the game-over panel, which shows on the black the kill
-/// sequence ends in. Each panel starts as the level run's first state needs it: the in-play panel and
+/// object. Bottom to top: the touch controls (shown only as <see cref="TouchControlsRule"/> says), the
+/// in-play panel, the enemy-eyes and camera panels, the tip line, the cutscene, the pause and win panels,
+/// the fade, and the game-over panel, which shows on the black the kill sequence ends in. Each panel starts as the level run's first state needs it: the in-play panel and
 /// the cutscene shown, the rest hidden.
 /// </summary>
 public static class LevelInterface
@@ -30,11 +30,12 @@ public static class LevelInterface
         canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, WantsPointer = false });
         var sprites = new HudSprites();
 
+        var touch = TouchControls.Build(canvas, sprites, controll);
         controll.gameControllPanel = PlayPanel.Build(canvas, sprites, controll, player, inventory);
         ViewPanels.Build(canvas, sprites, controll);
         Tip(canvas, controll);
         MenuPanels.Cutscene(canvas, sprites, controll);
-        MenuPanels.Pause(canvas, sprites, controll);
+        MenuPanels.Pause(canvas, sprites, controll, touch);
         MenuPanels.Win(canvas, sprites, controll);
         FadeScreen.Build(canvas, controll);
         MenuPanels.Over(canvas, sprites, controll);

@@ -29,13 +29,13 @@ internal static class MenuPanels
         controll.m_cutscenePanel = panel;
     }
 
-    /// <summary>The pause menu: volume and sensitivity with Apply, Resume and Leave (no result).</summary>
-    public static void Pause(SceneObject canvas, HudSprites sprites, GameControll controll)
+    /// <summary>The pause menu: volume and sensitivity, the touch controls switch, Apply, Resume and Leave (no result).</summary>
+    public static void Pause(SceneObject canvas, HudSprites sprites, GameControll controll, TouchControlsRule touch)
     {
         var target = controll.SceneObject;
         var panel = Panel(canvas, "Pause Panel", shown: false);
         Flat(panel, HudStyle.Veil, raycastTarget: true);
-        var frame = At(panel, "Frame", Center, Vector2.Zero, new Vector2(620f, 400f));
+        var frame = At(panel, "Frame", Center, Vector2.Zero, new Vector2(620f, 460f));
         Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(560f, 56f)), "Paused", HudStyle.TitleSize, HudStyle.Ink);
 
@@ -43,6 +43,9 @@ internal static class MenuPanels
         controll.volumeSlider = Slider(At(frame, "Volume", TopCenter, new Vector2(0f, -156f), new Vector2(540f, 30f)), sprites, 1f);
         Label(At(frame, "Sensitivity Label", TopCenter, new Vector2(0f, -206f), new Vector2(540f, 32f)), "Sensitivity", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
         controll.sensitivitySlider = Slider(At(frame, "Sensitivity", TopCenter, new Vector2(0f, -244f), new Vector2(540f, 30f)), sprites, MaxSensitivity);
+
+        var toggle = Button(At(frame, "Touch Controls", TopCenter, new Vector2(0f, -304f), new Vector2(340f, 48f)), sprites, TouchControlsRule.OffCaption, touch.SceneObject, nameof(TouchControlsRule.ToggleTouchControls), size: HudStyle.SmallSize);
+        touch.SwitchCaption = toggle.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>();
 
         Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
         Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));

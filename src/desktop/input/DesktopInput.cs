@@ -20,6 +20,7 @@ namespace Stillhouse.Desktop.Input;
 internal sealed class DesktopInput : IInputSource
 {
     private readonly bool[] _held = new bool[Bindings.ButtonNames.Length];
+    private readonly float[] _sent = new float[Bindings.AxisNames.Length];
     private readonly PointerTracker _tracker = new();
     private bool _swallowClick;
     private bool _capturedNow;
@@ -34,6 +35,7 @@ internal sealed class DesktopInput : IInputSource
         var height = Raylib.GetScreenHeight();
         input.DisplaySize = (width, height);
         UpdateCapture(engine);
+        NoticeTouchScreen(engine.Display);
         WriteAxes(input);
         WriteButtons(input);
         WritePointers(input);
@@ -61,12 +63,25 @@ internal sealed class DesktopInput : IInputSource
         _swallowClick &= Raylib.IsMouseButtonDown(Bindings.PointerButton);
     }
 
+    // The first touch point is the mouse's too; a second one can only be a finger, so the screen takes
+    // touches and the game offers its on-screen controls for the rest of the run.
+    private static void NoticeTouchScreen(Display display)
+    {
+        if (!display.TouchScreen && Raylib.GetTouchPointCount() > 1)
+        {
+            display.TouchScreen = true;
+        }
+    }
+
+    // An axis is written only when the devices' value changes, so that between changes the on-screen
+    // controls' writes to the same names stand.
     private void WriteAxes(FrameInput input)
     {
         var gamepad = Raylib.IsGamepadAvailable(0);
         var mouse = CursorCaptured ? Raylib.GetMouseDelta() : default;
-        foreach (var axis in Bindings.AxisNames)
+        for (var a = 0; a < Bindings.AxisNames.Length; a++)
         {
+            var axis = Bindings.AxisNames[a];
             var value = 0f;
             foreach (var key in Bindings.Keys)
             {
@@ -104,7 +119,11 @@ internal sealed class DesktopInput : IInputSource
                 value = Math.Clamp(value, -1f, 1f);
             }
 
-            input.Axes.Add(new AxisInput(axis, value));
+            if (value != _sent[a])
+            {
+                _sent[a] = value;
+                input.Axes.Add(new AxisInput(axis, value));
+            }
         }
     }
 

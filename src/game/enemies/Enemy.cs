@@ -4,9 +4,11 @@
 // points, waiting at each. It never moves itself: the navigation agent on its object walks it to the
 // destinations set here, and the animator is fed the agent's speed. Once it stands within reach of a player
 // it sees, it catches them and plays the kill: the player's camera turns to its head, the player is pulled
-// in front of it, both turn to face each other and the kill animation starts. The interact points build on
-// the fields kept here; their steps are marked where they hook in.
+// in front of it, both turn to face each other and the kill animation starts. While it neither sees nor
+// chases, a sphere swept up from its feet, growing and shrinking, finds interact points: it walks to one,
+// eases into its start pose and lets the point play the action; a sighting or a call breaks it.
 using System.Numerics;
+using Stillhouse.Game.Level;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
@@ -30,6 +32,18 @@ public sealed class Enemy : Component
 
     /// <summary>Rate at which the caught player is pulled to the kill position, per second.</summary>
     private const float PullRate = 10f;
+
+    /// <summary>How fast the interact sweep's radius grows and shrinks, units per second.</summary>
+    private const float SweepRate = 20f;
+
+    /// <summary>A searching enemy takes a search-only point whose start lies at most this far from its search point.</summary>
+    private const float SearchPointReach = 15f;
+
+    /// <summary>Rate of the last ease into an interact point's start pose, per second.</summary>
+    private const float ApproachRate = 1.5f;
+
+    /// <summary>The action starts once the enemy is turned to within this many degrees of the start pose (strictly).</summary>
+    private const float StartActionAngle = 5f;
 
     // A player placed on a bound of the view cone must not fall out of it through rounding in positions.
     private const double AngleTolerance = 1e-3;
@@ -115,6 +129,9 @@ public sealed class Enemy : Component
     /// <summary>Whether the enemy looks for and uses interact points (authored).</summary>
     public bool m_useEnemyInteractPoints;
 
+    /// <summary>The chosen interact point, or none.</summary>
+    public EnemyInteractPoint? m_interactPoint;
+
     /// <summary>True while the enemy performs the action of an interact point.</summary>
     public bool m_enemyUsingPoint;
 
@@ -147,7 +164,7 @@ public sealed class Enemy : Component
             return;
         }
 
-        // A running interact action breaks here, and a chosen point is forgotten, once interact points exist.
+        LeaveInteractPoint();
         searchPlayer = true;
         lastSawPoint = pos;
     }
@@ -216,7 +233,7 @@ public sealed class Enemy : Component
         var dt = Time.DeltaTime;
         if (PlayerFOV() && PlayerRaycast())
         {
-            // A running interact action breaks here, and a chosen point is forgotten, once interact points exist.
+            LeaveInteractPoint();
             ResetPatrol();
             seePlayer = true;
             searchPlayer = true;
@@ -366,6 +383,70 @@ public sealed class Enemy : Component
         }
     }
 
+    /// <summary>
+    /// Moves the interact sweep's radius one step: up by 20 units a second to the largest radius, then down to 0
+    /// and up again. It is not clamped, so an overshoot stays until the next frame.
+    /// </summary>
+    public void AdvanceFindRadius()
+    {
+        var s = SweepRate * Time.DeltaTime;
+        if (radDegres == 0)
+        {
+            m_findRadius += s;
+            if (m_findRadius >= m_radiusToFindInteractObjects)
+            {
+                radDegres = 1;
+            }
+        }
+        else if (radDegres == 1)
+        {
+            m_findRadius -= s;
+            if (m_findRadius <= 0f)
+            {
+                radDegres = 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Without a point, sweeps a sphere of the current radius up from the enemy's feet and takes a free point it
+    /// touches (a search-only one while searching near it, a patrol one otherwise); with a point not yet in use,
+    /// walks to its start and, once there, eases into the start pose until the action begins.
+    /// </summary>
+    public void SearchInteractPoints()
+    {
+        if (m_interactPoint is null)
+        {
+            ChooseInteractPoint();
+        }
+
+        if (m_interactPoint is not { } point || m_enemyUsingPoint)
+        {
+            return;
+        }
+
+        var start = point.StartTransform;
+        var target = start.Position;
+        EnemySetDestination(target);
+        var stopping = agent?.StoppingDistance ?? 0f;
+        if (Vector3.Distance(Position, target) > stopping)
+        {
+            return;
+        }
+
+        var f = Math.Clamp(ApproachRate * Time.DeltaTime, 0f, 1f);
+        Transform.Position = Vector3.Lerp(Position, target, f);
+
+        // A normalised blend of the two rotations, not a turn at a steady rate.
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, start.Rotation, f);
+        if (KillMath.Angle(Transform.Rotation, start.Rotation) < StartActionAngle)
+        {
+            point.m_enemyAI = this;
+            m_enemyUsingPoint = true;
+            point.EnemyStartAction();
+        }
+    }
+
     /// <summary>Feeds the animator the agent's speed.</summary>
     public void UpdateMovement()
     {
@@ -426,6 +507,11 @@ public sealed class Enemy : Component
         }
 
         _physics = PhysicsWorld.Of(Engine);
+        if (m_useEnemyInteractPoints && !(m_radiusToFindInteractObjects > 0f))
+        {
+            Log.Write($"Enemy {name}: interact radius {m_radiusToFindInteractObjects} is not positive; it finds no interact points.");
+        }
+
         wpID = -1;
         lastSawPoint = Vector3.Zero;
     }
@@ -438,10 +524,15 @@ public sealed class Enemy : Component
             UpdateMovement();
             if (!seePlayer)
             {
-                // A chosen interact point also holds the patrol back, and the interact sweep runs here, once they exist.
-                if (!searchPlayer)
+                if (!searchPlayer && m_interactPoint is null)
                 {
                     PatrolWayPoints();
+                }
+
+                if (m_useEnemyInteractPoints)
+                {
+                    AdvanceFindRadius();
+                    SearchInteractPoints();
                 }
             }
 
@@ -470,6 +561,56 @@ public sealed class Enemy : Component
 
     /// <inheritdoc />
     protected override void OnDisable() => _patrolWaits.Clear();
+
+    // Seen or called: a running action breaks, and a chosen point is forgotten; the point stays chosen for a while.
+    private void LeaveInteractPoint()
+    {
+        if (m_interactPoint is { } point)
+        {
+            if (m_enemyUsingPoint)
+            {
+                point.BreakAction();
+            }
+            else
+            {
+                point.Abandoned();
+            }
+        }
+
+        m_interactPoint = null;
+    }
+
+    // The sweep reports the first collider it touches; only a free point of the right kind is taken.
+    private void ChooseInteractPoint()
+    {
+        if (_physics is null || !_physics.SphereCast(Position, m_findRadius, Transform.Up, out var hit, m_radiusToFindInteractObjects, PhysicsLayers.DefaultQueryMask))
+        {
+            return;
+        }
+
+        var o = hit.ColliderObject;
+        if (o.Tag != GameTags.Interact || o.GetComponent<EnemyInteractPoint>() is not { m_used: false, m_alreadyUsed: false } point)
+        {
+            return;
+        }
+
+        if (searchPlayer)
+        {
+            if (!point.m_useIfSearch || Vector3.Distance(point.StartTransform.Position, lastSawPoint) > SearchPointReach)
+            {
+                return;
+            }
+
+            ResetPatrol();
+        }
+        else if (point.m_useIfSearch)
+        {
+            return;
+        }
+
+        point.m_alreadyUsed = true;
+        m_interactPoint = point;
+    }
 
     // One frame of holding the caught player: the camera turns to the head, the player is pulled towards the
     // kill position, and enemy and player turn to face each other. Returns the camera's goal, taken before the

@@ -9,4 +9,7 @@ public static class GameTags
 
     /// <summary>Each enemy's object: noises call them, automatic doors and reaction triggers notice them.</summary>
     public const string Enemy = "Enemy";
+
+    /// <summary>An enemy interact point: the enemies' sweep takes only objects with this tag.</summary>
+    public const string Interact = "Interact";
 }

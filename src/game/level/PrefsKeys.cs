@@ -35,6 +35,9 @@ public static class PrefsKeys
     /// <summary>int: the player's XP total, spent on unlocks. Missing: 0.</summary>
     public const string Xp = "XP";
 
+    /// <summary>int: 1 when the player turned the on-screen touch controls on in the pause menu, 0 when off. Missing: off (they still show on a touch screen or in a touch level).</summary>
+    public const string TouchControls = "TouchControls";
+
     /// <summary>int: reward counter of the host bridge's test panel. Missing: 0 (read without a test).</summary>
     public const string GoodItem = "gooditme";
 

@@ -4,16 +4,6 @@ using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Rendering;
 
-/// <summary>The kinds of light.</summary>
-public enum LightKind
-{
-    /// <summary>Shines in every direction from its position.</summary>
-    Point,
-
-    /// <summary>Shines in a cone along its object's +Z axis.</summary>
-    Spot,
-}
-
 /// <summary>A point or spot light; its strength falls to zero at its range.</summary>
 public sealed class Light : Component
 {

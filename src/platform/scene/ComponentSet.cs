@@ -32,11 +32,3 @@ public sealed class ComponentSet<T> : IComponentSet where T : class
         }
     }
 }
-
-/// <summary>The engine's side of a <see cref="ComponentSet{T}"/>.</summary>
-internal interface IComponentSet
-{
-    void Added(Component component);
-
-    void Removed(Component component);
-}

@@ -25,6 +25,12 @@ public sealed class Display
         set => _height = Math.Max(1, value);
     }
 
+    /// <summary>
+    /// True once the host has seen the screen report a touch: the game then offers its on-screen controls.
+    /// Headless it stays false unless a test sets it.
+    /// </summary>
+    public bool TouchScreen { get; set; }
+
     /// <summary>Width divided by height.</summary>
     public float Aspect => (float)_width / _height;
 }

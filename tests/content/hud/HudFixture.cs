@@ -16,8 +16,9 @@ namespace Stillhouse.Content.Tests.Hud;
 /// </summary>
 internal sealed class HudFixture
 {
-    public HudFixture(int neededPictures = 5)
+    public HudFixture(int neededPictures = 5, Action<TestWorld>? before = null)
     {
+        before?.Invoke(World);
         World.Load("Hud", b =>
         {
             var controller = b.Create("Game Controll");

@@ -1,6 +1,7 @@
 // A small level for the enemy tests: a floor, a closed closet to hide the player in, an optional wall, way
-// points, a still player and one enemy on a baked navigation grid; for the catch, a player with a camera and a
-// level controller with a fade and a game-over panel.
+// points, a still player and one enemy with a hidden hand prop on a baked navigation grid, and interact points
+// spawned where a test wants them; for the catch, a player with a camera and a level controller with a fade and
+// a game-over panel.
 using System.Numerics;
 using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Level;
@@ -38,6 +39,15 @@ internal sealed class EnemyRig
 
     /// <summary>Layer of the enemy's own collider.</summary>
     public const int EnemyLayer = 9;
+
+    /// <summary>Layer of the interact points' colliders: swept by the enemy, outside its sight.</summary>
+    public const int InteractLayer = 4;
+
+    /// <summary>How high above its start point an interact point's collider floats, and its edge.</summary>
+    public const float PointHeight = 2f;
+
+    /// <summary>Edge of an interact point's collider, a box floating over its start point.</summary>
+    public const float PointSize = 0.6f;
 
     /// <summary>Inside the closet: no ray from outside reaches a player here.</summary>
     public static readonly Vector3 Hidden = new(10f, 1f, 10f);
@@ -119,8 +129,12 @@ internal sealed class EnemyRig
             Head = new SceneObject("head");
             Head.Transform.SetParent(EnemyObject.Transform, worldPositionStays: false);
             Head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+            HandProp = new SceneObject("hand prop");
+            HandProp.Transform.SetParent(EnemyObject.Transform, worldPositionStays: false);
+            HandProp.SetActive(false);
             Enemy = new Enemy
             {
+                m_enemyHandsObjects = [HandProp],
                 head = Head,
                 searchLayers = PhysicsLayers.Mask(WallLayer, PlayerLayer),
                 seeDistance = 10f,
@@ -203,6 +217,27 @@ internal sealed class EnemyRig
         return enemy;
     }
 
+    /// <summary>
+    /// Spawns an interact point whose start point stands on the floor at the position, turned by the yaw, with
+    /// its collider floating <see cref="PointHeight"/> above it, where the enemy's upward sweep meets it from
+    /// a few metres around.
+    /// </summary>
+    public EnemyInteractPoint AddInteractPoint(Vector3 start, float yaw, Action<EnemyInteractPoint>? tune = null)
+    {
+        var o = new SceneObject($"point {start}") { Tag = GameTags.Interact, Layer = InteractLayer, IsStatic = true };
+        o.Transform.Position = start + new Vector3(0f, PointHeight + (PointSize / 2f), 0f);
+        o.Add(new BoxCollider { Size = new Vector3(PointSize), IsTrigger = true });
+        var startPoint = new SceneObject("start");
+        startPoint.Transform.SetParent(o.Transform, worldPositionStays: false);
+        startPoint.Transform.Position = start;
+        startPoint.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
+        var point = new EnemyInteractPoint { m_enemyStartActionPoint = startPoint, m_enemyHandItemId = 0, m_enemyAnimatorActionId = 2, m_waitTimeToMidleEvent = 1f, m_waitTimeToEndEvent = 2f };
+        tune?.Invoke(point);
+        o.Add(point);
+        World.Engine.Spawn(o);
+        return point;
+    }
+
     private static void WireKill(SceneObject enemyObject, Enemy enemy)
     {
         var killPos = new SceneObject("kill position");
@@ -276,6 +311,9 @@ internal sealed class EnemyRig
     public Animator Animator { get; private set; } = null!;
 
     public SceneObject Head { get; private set; } = null!;
+
+    /// <summary>The enemy's one hand prop, hidden, its <see cref="Enemy.m_enemyHandsObjects"/>[0].</summary>
+    public SceneObject HandProp { get; private set; } = null!;
 
     /// <summary>Where the head is, in the world.</summary>
     public Vector3 HeadPosition => Head.Transform.Position;

@@ -1,0 +1,39 @@
+// An on-screen button that presses and releases a named registry button, bound to its widget's press and
+// release events in the scene data.
+using Stillhouse.Platform.Scene;
+
+namespace Stillhouse.Game.Player;
+
+/// <summary>Presses the registry button <see cref="Name"/> on the widget's press event and releases it on its release.</summary>
+public sealed class ButtonControll : Component
+{
+    /// <summary>The registry button this presses.</summary>
+    public string Name = "";
+
+    // Whether this button holds Name down, so hiding it mid-press lets go of only its own press.
+    private bool _holding;
+
+    /// <summary>Logs "进入方法" and reports <see cref="Name"/> pressed.</summary>
+    public void SetDownState()
+    {
+        Log.Write("进入方法");
+        Input.SetButtonDown(Name);
+        _holding = true;
+    }
+
+    /// <summary>Reports <see cref="Name"/> released.</summary>
+    public void SetUpState()
+    {
+        Input.SetButtonUp(Name);
+        _holding = false;
+    }
+
+    protected override void OnDisable()
+    {
+        // A hidden button gets no release event; a held "Interact" would hurry the next cutscene forever.
+        if (_holding)
+        {
+            SetUpState();
+        }
+    }
+}
