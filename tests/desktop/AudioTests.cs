@@ -71,11 +71,14 @@ public class AudioTests
             var expected = ToneVolume * (1.0 / AudioCheckScene.Distance) * short.MaxValue / Math.Sqrt(2);
             Assert.InRange(right, expected * 0.85, expected * 1.15);
             Assert.True(left < right / 20, $"the tone on the right is heard on the left too (left rms {left:F0}, right {right:F0})");
-            // Pitch over the blocks the tone fills: on a loaded machine the stream may drop a block or two,
-            // which says nothing about the note that was played.
+            // Pitch over the blocks the tone fills whole: on a loaded machine the stream may drop a few
+            // milliseconds, and a block with a gap has fewer rises, which says nothing about the note played.
+            // A whole block of 440 Hz has 8 or 9 rises; the median block is a whole one.
             var toneBlocks = rightOnly.Where(b => b.Right > expected / 2).ToList();
             Assert.True(toneBlocks.Count > rightOnly.Count * 0.9, $"the tone dropped out in {rightOnly.Count - toneBlocks.Count} of {rightOnly.Count} blocks: {Describe(heard, toneAt)}");
-            var pitch = toneBlocks.Sum(b => b.RightRises) / (toneBlocks.Count * BlockSeconds);
+            var median = toneBlocks.Select(b => b.RightRises).Order().ElementAt(toneBlocks.Count / 2);
+            var whole = toneBlocks.Where(b => b.RightRises >= median - 1).ToList();
+            var pitch = whole.Sum(b => b.RightRises) / (whole.Count * BlockSeconds);
             Assert.InRange(pitch, 430, 450);
 
             // The blip comes on the left a second after the tone began, a quarter of a second long, once.

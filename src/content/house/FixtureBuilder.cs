@@ -1,10 +1,12 @@
 // The plan's things the player or the level uses: security cameras under the ceiling (each a Videcam with
 // an inactive view camera), the security computer on its desk, scripted objects (a fuse box over a cabinet,
 // whose use fires the authored calls, resolved once everything is built), items lying on the floor, and the
-// noise props, which are plain props for now.
+// noise props: loose bodies on a small wall shelf (or a stand), light enough for the player to knock off,
+// whose hard landing crashes and calls the enemies.
 using System.Numerics;
 using Stillhouse.Content.Checks;
 using Stillhouse.Content.Levels;
+using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Log;
@@ -109,14 +111,46 @@ public static class FixtureBuilder
         }
     }
 
-    /// <summary>The noise props, standing on their cells.</summary>
-    public static void NoiseProps(SceneObject parent, PlanView plan, HouseIndex index)
+    /// <summary>
+    /// The noise props. Each stands on a small shelf on the wall beside its cell, near the board's front edge so
+    /// that a player brushing along the wall knocks it off, or on a stand in the middle of the cell when no wall
+    /// touches it. The prop is a light rigid body (<see cref="CharacterMover.PushMassLimit"/>) with a
+    /// <see cref="CollideEvent"/> and the <see cref="EnemyCall"/> it goes through. The enemy call lists the
+    /// enemies that are active when it is created, and the level controller switches every enemy off when it is
+    /// created, so the parent must come before the controller in the scene (see <see cref="LevelBuilder"/>).
+    /// </summary>
+    public static void NoiseProps(SceneObject parent, PlanView plan, HouseIndex index, HouseSounds sounds)
     {
         foreach (var n in plan.Level.NoiseProps)
         {
+            var centre = plan.Centre(n.Cell);
+            Vector3 standsAt;
+            if (plan.WallSide(n.Cell.Column, n.Cell.Row) is { } side)
+            {
+                var shelf = HouseProps.WallShelf($"Shelf {n.Id}");
+                shelf.Transform.SetParent(parent.Transform, worldPositionStays: false);
+                shelf.Transform.LocalPosition = centre + (PlanView.Direction(side) * (plan.Cell / 2f)) + new Vector3(0f, HouseProps.ShelfHeight, 0f);
+                shelf.Transform.LocalRotation = Angles.Euler(0f, (side + 180f) % 360f, 0f);
+                standsAt = shelf.Transform.LocalPosition - (PlanView.Direction(side) * (HouseProps.ShelfDepth - 0.09f));
+            }
+            else
+            {
+                var stand = HouseProps.Stand($"Stand {n.Id}");
+                stand.Transform.SetParent(parent.Transform, worldPositionStays: false);
+                stand.Transform.LocalPosition = centre;
+                standsAt = centre + new Vector3(0f, HouseProps.StandHeight, 0f);
+            }
+
             var prop = HouseProps.NoiseProp(n.Prop, $"Noise {n.Id}");
+            prop.Layer = HouseLayers.Passive;
             prop.Transform.SetParent(parent.Transform, worldPositionStays: false);
-            prop.Transform.LocalPosition = plan.Centre(n.Cell);
+            prop.Transform.LocalPosition = standsAt + new Vector3(0f, 0.005f, 0f);
+            prop.Transform.LocalRotation = Angles.Euler(0f, PlanView.Hash(n.Cell.Row, n.Cell.Column) * 360f, 0f);
+            var (size, bodyCentre, mass) = HouseProps.NoisePropBody(n.Prop);
+            prop.Add(new BoxCollider { Size = size, Center = bodyCentre });
+            prop.Add(new RigidBody { Mass = mass, Friction = 0.4f, Restitution = 0.1f });
+            prop.Add(new EnemyCall());
+            prop.Add(new CollideEvent { collideSound = sounds.Named(n.Sound) ?? sounds.Glass });
             index.NoiseProps[n.Id] = prop;
         }
     }

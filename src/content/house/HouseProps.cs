@@ -1,6 +1,8 @@
-// Small props only the house levels use: the key on the floor, the noise props (a vase, a bucket, bottles),
-// the fuse box, the security camera's housing, and the desk of the security computer with its monitor.
-// Each stands at its origin with its front toward +Z; none carries a collider unless it says so.
+// Small props only the house levels use: the key on the floor, the noise props (a vase, a bucket, bottles)
+// with the box and mass their bodies get, the small wall shelf and the stand they sit on, the standing lamp
+// and the doll of the reacting scenery, the fuse box, the security camera's housing, and the desk of the
+// security computer with its monitor. Each stands at its origin with its front toward +Z; none carries a
+// collider unless it says so.
 using System.Numerics;
 using Stillhouse.Content.Props;
 using Stillhouse.Platform.Rendering;
@@ -51,6 +53,99 @@ public static class HouseProps
                 break;
         }
 
+        return root;
+    }
+
+    /// <summary>The box collider (size, centre) and mass in kilograms of a noise prop's body, by the same names.</summary>
+    public static (Vector3 Size, Vector3 Centre, float Mass) NoisePropBody(string kind) => kind.ToLowerInvariant() switch
+    {
+        "bucket" => (new Vector3(0.26f, 0.3f, 0.26f), new Vector3(0f, 0.15f, 0f), 2f),
+        "bottles" => (new Vector3(0.28f, 0.3f, 0.16f), new Vector3(0f, 0.15f, 0.03f), 1.2f),
+        _ => (new Vector3(0.22f, 0.36f, 0.22f), new Vector3(0f, 0.18f, 0f), 1.5f),
+    };
+
+    /// <summary>Height of the wall shelf's top above the floor.</summary>
+    public const float ShelfHeight = 1.05f;
+
+    /// <summary>Depth of the wall shelf's board, from the wall.</summary>
+    public const float ShelfDepth = 0.22f;
+
+    /// <summary>Height of the stand's top above the floor.</summary>
+    public const float StandHeight = 0.72f;
+
+    /// <summary>
+    /// A short board on an iron bracket, its back on the wall at the origin, reaching toward +Z; its top is at the
+    /// origin's height. Carries its collider.
+    /// </summary>
+    public static SceneObject WallShelf(string name = "Wall shelf")
+    {
+        var root = new SceneObject(name);
+        var wood = PropMaterials.DarkWood();
+        PropParts.Box(root, "Board", wood, new Vector3(0f, -0.015f, ShelfDepth / 2f), new Vector3(0.34f, 0.03f, ShelfDepth));
+        PropParts.Box(root, "Bracket", PropMaterials.Iron(), new Vector3(0f, -0.11f, 0.06f), new Vector3(0.02f, 0.16f, 0.12f));
+        PropParts.Collider(root, new Vector3(0f, -0.015f, ShelfDepth / 2f), new Vector3(0.34f, 0.03f, ShelfDepth));
+        PropParts.MarkStatic(root);
+        return root;
+    }
+
+    /// <summary>A small round table on one leg, standing at the origin, its top at <see cref="StandHeight"/>. Carries its colliders.</summary>
+    public static SceneObject Stand(string name = "Stand")
+    {
+        var root = new SceneObject(name);
+        var wood = PropMaterials.WornWood();
+        PropParts.Cylinder(root, "Top", wood, new Vector3(0f, StandHeight - 0.015f, 0f), 0.2f, 0.03f, 18);
+        PropParts.Cylinder(root, "Leg", wood, new Vector3(0f, (StandHeight - 0.03f) / 2f, 0f), 0.03f, StandHeight - 0.03f, 8);
+        PropParts.Cylinder(root, "Foot", wood, new Vector3(0f, 0.015f, 0f), 0.14f, 0.03f, 14);
+        PropParts.Collider(root, new Vector3(0f, StandHeight - 0.015f, 0f), new Vector3(0.36f, 0.03f, 0.36f));
+        PropParts.Collider(root, new Vector3(0f, (StandHeight - 0.03f) / 2f, 0f), new Vector3(0.08f, StandHeight - 0.03f, 0.08f));
+        PropParts.MarkStatic(root);
+        return root;
+    }
+
+    /// <summary>Name of the standing lamp's bulb, with its light: the child the flicker switches.</summary>
+    public const string BulbName = "Bulb";
+
+    /// <summary>Name of the doll's head: the child that turns.</summary>
+    public const string HeadName = "Head";
+
+    /// <summary>A standing lamp with a fabric shade, 1.6 m tall, its bulb lit. Carries its collider.</summary>
+    public static SceneObject StandingLamp(string name = "Standing lamp")
+    {
+        var root = new SceneObject(name);
+        var iron = PropMaterials.Iron();
+        var shade = new Material(new Color(0.55f, 0.45f, 0.3f)) { Name = "lamp shade", Emission = new Color(0.12f, 0.08f, 0.03f) };
+        var glow = new Material(new Color(1f, 0.85f, 0.55f), shader: Material.UnlitShader) { Name = "lamp bulb" };
+        PropParts.Cylinder(root, "Base", iron, new Vector3(0f, 0.02f, 0f), 0.16f, 0.04f, 16);
+        PropParts.Cylinder(root, "Pole", iron, new Vector3(0f, 0.75f, 0f), 0.015f, 1.42f, 8);
+        PropParts.Cylinder(root, "Shade", shade, new Vector3(0f, 1.5f, 0f), 0.2f, 0.24f, 16);
+        var bulb = PropParts.Piece(root, BulbName, Mesh.Sphere(0.04f), glow, new Vector3(0f, 1.44f, 0f), Quaternion.Identity);
+        bulb.Add(new Light { Color = new Color(1f, 0.7f, 0.42f), Intensity = 0.9f, Range = 4.5f });
+        PropParts.Collider(root, new Vector3(0f, 0.8f, 0f), new Vector3(0.34f, 1.6f, 0.34f));
+        return root;
+    }
+
+    /// <summary>A porcelain doll sitting on a stool, facing +Z; its head is the child <see cref="HeadName"/>. Carries its collider.</summary>
+    public static SceneObject Doll(string name = "Doll")
+    {
+        var root = new SceneObject(name);
+        var porcelain = new Material(new Color(0.82f, 0.76f, 0.7f)) { Name = "porcelain", Emission = new Color(0.03f, 0.025f, 0.02f) };
+        var dress = new Material(new Color(0.35f, 0.08f, 0.1f)) { Name = "doll dress" };
+        var dark = new Material(new Color(0.02f, 0.02f, 0.02f)) { Name = "doll eyes" };
+        var hair = new Material(new Color(0.12f, 0.07f, 0.04f)) { Name = "doll hair" };
+        PropParts.Box(root, "Stool", PropMaterials.WornWood(), new Vector3(0f, 0.22f, 0f), new Vector3(0.34f, 0.44f, 0.34f));
+        PropParts.Cylinder(root, "Dress", dress, new Vector3(0f, 0.56f, 0f), 0.12f, 0.24f, 12);
+        PropParts.Box(root, "Arms", porcelain, new Vector3(0f, 0.6f, 0.04f), new Vector3(0.3f, 0.05f, 0.05f));
+        var head = new SceneObject(HeadName);
+        head.Transform.SetParent(root.Transform, worldPositionStays: false);
+        head.Transform.LocalPosition = new Vector3(0f, 0.76f, 0f);
+        PropParts.Piece(head, "Face", Mesh.Sphere(0.09f), porcelain, Vector3.Zero, Quaternion.Identity);
+        PropParts.Piece(head, "Hair", Mesh.Sphere(0.095f), hair, new Vector3(0f, 0.02f, -0.02f), Quaternion.Identity);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            PropParts.Piece(head, "Eye", Mesh.Sphere(0.014f), dark, new Vector3(side * 0.032f, 0.01f, 0.082f), Quaternion.Identity);
+        }
+
+        PropParts.Collider(root, new Vector3(0f, 0.43f, 0f), new Vector3(0.34f, 0.86f, 0.34f));
         return root;
     }
 

@@ -1,6 +1,7 @@
 // The sound clips of one built house: the generated sounds of the game's synthesiser, plus the few only the
-// house needs (a creaking hinge, a door banging shut, a sliding door's hiss, a lock's clack), made here in the
-// same way: deterministic mono samples at the synthesiser's rate.
+// house needs (a creaking hinge, a door banging shut, a sliding door's hiss, a lock's clack, the crashes of
+// knocked props, a flickering lamp's buzz, a doll's creak and whisper), made here in the same way:
+// deterministic mono samples at the synthesiser's rate. The level files name the last ones.
 using Stillhouse.Content.Sounds;
 using Stillhouse.Platform.Audio;
 
@@ -62,6 +63,40 @@ public sealed class HouseSounds
 
     /// <summary>A lock giving way.</summary>
     public SoundClip Unlock { get; } = Clip("door unlock", UnlockSamples(9));
+
+    /// <summary>A door slammed shut: the thud, harder and longer.</summary>
+    public SoundClip Slam { get; } = Clip("door slam", SlamSamples(11));
+
+    /// <summary>Glass or china breaking.</summary>
+    public SoundClip Glass { get; } = Clip("glass", ShatterSamples(13));
+
+    /// <summary>A tin or iron thing hitting the floor.</summary>
+    public SoundClip Metal { get; } = Clip("metal", ClangSamples(17));
+
+    /// <summary>A wooden thing knocking on the floor.</summary>
+    public SoundClip Wood { get; } = Clip("wood", ThudSamples(19));
+
+    /// <summary>A failing bulb's buzz, looped by whoever plays it.</summary>
+    public SoundClip Buzz { get; } = Clip("buzz", BuzzSamples(0.8f, 23));
+
+    /// <summary>A doll's neck turning.</summary>
+    public SoundClip DollCreak { get; } = Clip("creak", CreakSamples(0.6f, 29));
+
+    /// <summary>A breathy whisper.</summary>
+    public SoundClip Whisper { get; } = Clip("whisper", Synth.Breath(1.4f, 31));
+
+    /// <summary>The clip the level files call by this name (glass, metal, wood, buzz, creak, whisper, slam), or null.</summary>
+    public SoundClip? Named(string name) => name.Trim().ToLowerInvariant() switch
+    {
+        "glass" => Glass,
+        "metal" => Metal,
+        "wood" => Wood,
+        "buzz" => Buzz,
+        "creak" => DollCreak,
+        "whisper" => Whisper,
+        "slam" => Slam,
+        _ => null,
+    };
 
     private static SoundClip Clip(string name, float[] samples) => new(name, Synth.Rate, 1, samples);
 
@@ -143,6 +178,73 @@ public sealed class HouseSounds
             var t2 = MathF.Max(0f, t - 0.14f);
             var b = t >= 0.14f ? MathF.Exp(-t2 * 70f) * MathF.Sin(MathF.Tau * 1500f * t2) : 0f;
             samples[i] = ((a + b) * 0.5f) + (Noise(seed, i) * MathF.Exp(-t * 60f) * 0.1f);
+        }
+
+        return samples;
+    }
+
+    // The thud of a door thrown shut, with the frame rattling after it.
+    private static float[] SlamSamples(int seed)
+    {
+        var n = (int)(0.6f * Synth.Rate);
+        var samples = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)Synth.Rate;
+            var thud = MathF.Sin(MathF.Tau * 48f * t) * MathF.Exp(-t * 9f);
+            var crack = Noise(seed, i) * MathF.Exp(-t * 60f);
+            var rattle = Noise(seed + 1, i / 40) * MathF.Exp(-t * 7f) * 0.25f * (0.5f + (0.5f * MathF.Sin(MathF.Tau * 31f * t)));
+            samples[i] = Math.Clamp((thud + crack + rattle) * 0.8f, -1f, 1f);
+        }
+
+        return samples;
+    }
+
+    // A crash, then shards tinkling: bright noise bursts dying away.
+    private static float[] ShatterSamples(int seed)
+    {
+        var n = (int)(0.7f * Synth.Rate);
+        var samples = new float[n];
+        var last = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)Synth.Rate;
+            var raw = Noise(seed, i);
+            var bright = raw - last;
+            last = raw;
+            var tinkle = MathF.Sin(MathF.Tau * (3200f + (900f * Noise(seed + 1, i / 900))) * t) * MathF.Exp(-(t % 0.11f) * 40f) * MathF.Exp(-t * 4f) * 0.3f;
+            samples[i] = Math.Clamp((bright * MathF.Exp(-t * 14f) * 0.7f) + tinkle, -1f, 1f);
+        }
+
+        return samples;
+    }
+
+    // A ringing clang: a few inharmonic partials over a short hit.
+    private static float[] ClangSamples(int seed)
+    {
+        var n = (int)(0.8f * Synth.Rate);
+        var samples = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)Synth.Rate;
+            var ring = (MathF.Sin(MathF.Tau * 520f * t) + (0.6f * MathF.Sin(MathF.Tau * 1370f * t)) + (0.4f * MathF.Sin(MathF.Tau * 2210f * t))) * MathF.Exp(-t * 6f) * 0.3f;
+            samples[i] = ring + (Noise(seed, i) * MathF.Exp(-t * 80f) * 0.5f);
+        }
+
+        return samples;
+    }
+
+    // Mains hum with crackles.
+    private static float[] BuzzSamples(float seconds, int seed)
+    {
+        var n = (int)(seconds * Synth.Rate);
+        var samples = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)Synth.Rate;
+            var hum = (MathF.Sin(MathF.Tau * 100f * t) + (0.5f * MathF.Sin(MathF.Tau * 200f * t))) * 0.15f;
+            var crackle = Noise(seed, i / 30) > 0.85f ? Noise(seed + 1, i) * 0.3f : 0f;
+            samples[i] = hum + crackle;
         }
 
         return samples;

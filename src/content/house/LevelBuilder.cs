@@ -1,8 +1,10 @@
-// Turns a parsed level into a scene. The level controller's object comes first, so its creation hook runs
-// before the player's and the enemies': it finds the enemies while they are still active, switches them
+// Turns a parsed level into a scene. Only the noise props come before the level controller, because their
+// enemy calls list the enemies that are active when they are created. The controller's creation hook runs
+// next, before the player's and the enemies': it finds the enemies while they are still active, switches them
 // all off and writes the chosen difficulty into them before their own creation hooks run. The rest follows
 // in the order a reader of the scene would look for it: the house, its furniture and doors, the markers
-// and fixtures, the player, the enemies, and the interface last.
+// and fixtures, the reacting scenery, the player, the enemies, then the interact points and the trigger
+// volumes (whose calls need every target built), and the interface last.
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Navigation;
@@ -28,6 +30,7 @@ public static class LevelBuilder
         var sounds = new HouseSounds();
         var index = new HouseIndex();
 
+        var noises = b.Create("Noise props"); // before the controller: their enemy calls list the enemies while still active
         var controller = b.Create(ControllerBuilder.Name);
         var (controll, _, _, inventory) = ControllerBuilder.Create(controller);
         index.Controller = controller;
@@ -58,7 +61,8 @@ public static class LevelBuilder
         FixtureBuilder.Computers(fixtures, plan);
         FixtureBuilder.Scripted(fixtures, plan, materials, index);
         FixtureBuilder.Pickups(fixtures, plan, sounds);
-        FixtureBuilder.NoiseProps(fixtures, plan, index);
+        FixtureBuilder.NoiseProps(noises, plan, index, sounds);
+        ReactionBuilder.Build(b.Create("Reactions"), plan, sounds);
 
         var start = level.MarkersOf(MarkerKind.PlayerStart);
         var feet = start.Count > 0 ? plan.Centre(start[0]) : plan.Centre(1, 1);
@@ -76,6 +80,7 @@ public static class LevelBuilder
         ControllerBuilder.Fill(controller, plan, sounds, index, log);
         FixtureBuilder.ResolveCalls(plan, index, log);
         InteractPointBuilder.Build(markers, plan, index, log);
+        TriggerBuilder.Build(b.Create("Triggers"), plan, index, sounds, log);
         LevelInterface.Build(b, controll, player, inventory);
         return index;
     }

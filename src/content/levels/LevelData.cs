@@ -52,6 +52,12 @@ public sealed record LevelData
     /// <summary>The scripted objects by id.</summary>
     public IReadOnlyList<ScriptedObjectData> ScriptedObjects { get; init; } = [];
 
+    /// <summary>The reacting scenery by id.</summary>
+    public IReadOnlyList<ReactionData> Reactions { get; init; } = [];
+
+    /// <summary>The one-time trigger volumes by id.</summary>
+    public IReadOnlyList<TriggerData> Triggers { get; init; } = [];
+
     /// <summary>The opening cutscene, one entry a line.</summary>
     public IReadOnlyList<string> Cutscene { get; init; } = [];
 

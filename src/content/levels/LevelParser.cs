@@ -5,7 +5,7 @@ namespace Stillhouse.Content.Levels;
 /// <summary>Parses a level's plan and settings texts.</summary>
 public static class LevelParser
 {
-    private static readonly string[] ObjectSections = ["door", "camera", "enemy", "interact point", "noise", "pickup", "scripted"];
+    private static readonly string[] ObjectSections = ["door", "camera", "enemy", "interact point", "noise", "pickup", "scripted", "reaction", "trigger"];
 
     /// <summary>Parses both texts; file names are only used to label problems.</summary>
     public static LevelParseResult Parse(string planText, string settingsText, string planFile, string settingsFile)
@@ -180,6 +180,8 @@ public static class LevelParser
         var noises = new List<NoisePropData>();
         var pickups = new List<PickupData>();
         var scripted = new List<ScriptedObjectData>();
+        var reactions = new List<ReactionData>();
+        var triggers = new List<TriggerData>();
         var empty = new SettingsSection("", null, 0, 0);
         foreach (var m in level.Markers)
         {
@@ -192,6 +194,8 @@ public static class LevelParser
                 MarkerKind.NoiseProp => "noise",
                 MarkerKind.Pickup => "pickup",
                 MarkerKind.ScriptedObject => "scripted",
+                MarkerKind.ReactingScenery => "reaction",
+                MarkerKind.Trigger => "trigger",
                 _ => null,
             };
             if (name is null)
@@ -261,6 +265,12 @@ public static class LevelParser
                 case "pickup":
                     pickups.Add(new(m.Id, f.Int("item", -1, -1), f.Int("count", 1, 1), m, s.Line));
                     break;
+                case "reaction":
+                    reactions.Add(new(m.Id, ReadReactionKind(f), f.Float("radius", 3f, 0.1f), f.String("sound", ""), m, s.Line));
+                    break;
+                case "trigger":
+                    triggers.Add(new(m.Id, f.Float("size", 1f, 0.1f), f.Calls("on enter"), m, s.Line));
+                    break;
                 default:
                     scripted.Add(new(
                         m.Id,
@@ -292,7 +302,25 @@ public static class LevelParser
             NoiseProps = noises,
             Pickups = pickups,
             ScriptedObjects = scripted,
+            Reactions = reactions,
+            Triggers = triggers,
         };
+    }
+
+    private static ReactionKind ReadReactionKind(SettingsFields f)
+    {
+        if (f.Entry("kind") is not { } e)
+        {
+            return ReactionKind.Lamp;
+        }
+
+        if (Enum.TryParse<ReactionKind>(e.Value, ignoreCase: true, out var kind) && Enum.IsDefined(kind) && !char.IsAsciiDigit(e.Value[0]))
+        {
+            return kind;
+        }
+
+        f.Problem(e.Line, e.ValueColumn, $"unknown reaction kind '{e.Value}'; use lamp or doll");
+        return ReactionKind.Lamp;
     }
 
     private static void TrimBlank(List<string> lines)

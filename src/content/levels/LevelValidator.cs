@@ -160,6 +160,11 @@ public static class LevelValidator
             Calls(level, p.OnEnd, Settings);
         }
 
+        foreach (var t in level.Triggers)
+        {
+            Calls(level, t.OnEnter, Settings);
+        }
+
         Reachability(level, starts, Plan);
         return problems;
     }
@@ -235,6 +240,7 @@ public static class LevelValidator
                 MarkerKind.EnemyStart => $"enemy {m.Id}",
                 MarkerKind.InteractPoint => $"interact point {m.Id}",
                 MarkerKind.Pickup => $"pickup {m.Id}",
+                MarkerKind.Trigger => $"trigger {m.Id}",
                 _ => null,
             };
             if (what is not null && !reached[m.Column, m.Row])

@@ -49,6 +49,12 @@ public enum MarkerKind
     /// <summary>A scripted object (`o`): a switch or machine whose use calls operations; ids in reading order.</summary>
     ScriptedObject,
 
+    /// <summary>Reacting scenery (`r`): a lamp or a doll that reacts while an enemy is near; ids in reading order.</summary>
+    ReactingScenery,
+
+    /// <summary>A one-time trigger volume on floor (`!`) whose calls run when the player first walks in; ids in reading order.</summary>
+    Trigger,
+
     /// <summary>Furniture (`t` table, `c` chair, `B` bed, `W` wardrobe, `s` shelf, `x` crate).</summary>
     Furniture,
 }

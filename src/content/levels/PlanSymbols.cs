@@ -10,8 +10,8 @@ public static class PlanSymbols
         ' ' => CellKind.Outside,
         '#' => CellKind.Wall,
         '+' or 'D' or 'L' or 'J' or 'P' => CellKind.Door,
-        'S' or 'o' or 't' or 'c' or 'B' or 'W' or 's' or 'x' => CellKind.Blocked,
-        '.' or '@' or 'E' or 'w' or 'p' or 'e' or 'b' or 'X' or 'C' or 'I' or 'n' or 'k' => CellKind.Floor,
+        'S' or 'o' or 'r' or 't' or 'c' or 'B' or 'W' or 's' or 'x' => CellKind.Blocked,
+        '.' or '@' or 'E' or 'w' or 'p' or 'e' or 'b' or 'X' or 'C' or 'I' or 'n' or 'k' or '!' => CellKind.Floor,
         _ => CellKind.Unknown,
     };
 
@@ -33,6 +33,8 @@ public static class PlanSymbols
         'n' => MarkerKind.NoiseProp,
         'k' => MarkerKind.Pickup,
         'o' => MarkerKind.ScriptedObject,
+        'r' => MarkerKind.ReactingScenery,
+        '!' => MarkerKind.Trigger,
         't' or 'c' or 'B' or 'W' or 's' or 'x' => MarkerKind.Furniture,
         _ => null,
     };

@@ -1,4 +1,5 @@
-// A manual door: a touch opens it when shut and shuts it when open, each with its clip and its sound.
+// A manual door: a touch opens it when shut and shuts it when open, each with its clip and its sound; an
+// authored event may slam it shut.
 using Stillhouse.Platform.Animation;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Scene;
@@ -25,6 +26,25 @@ public sealed class Door : Component
 
     /// <summary>Played when the door closes (authored).</summary>
     public SoundClip? closeSound;
+
+    /// <summary>Played when the door is slammed shut; the close sound when not set (authored).</summary>
+    public SoundClip? slamSound;
+
+    /// <summary>
+    /// Shuts an open door with a bang, for authored events (a scare as the player walks by). Like a touch, it
+    /// cannot reverse a moving door; a shut door stays as it is.
+    /// </summary>
+    public void Slam()
+    {
+        if (!m_isOpen || (m_doorAnimation is not null && m_doorAnimation.IsPlaying()))
+        {
+            return;
+        }
+
+        m_isOpen = false;
+        m_doorAnimation?.Play(m_closeDoorAnimationName);
+        AudioSystem.Of(Engine).PlayClipAtPoint(slamSound ?? closeSound, Transform.Position);
+    }
 
     /// <summary>Toggles the door, unless it is still moving.</summary>
     public void Interact()

@@ -9,6 +9,9 @@ namespace Stillhouse.Platform.Physics;
 /// the world (not with triggers, nor with colliders on its own object or below it). Call <see cref="Move"/> or
 /// <see cref="SimpleMove"/> from a component's update; the mover does nothing in the physics stage itself.
 /// It is a collider too: rays on its object's layer hit it, it sets off triggers, and rigid bodies bump into it.
+/// Light rigid bodies (up to <see cref="PushMassLimit"/>) are the exception: the mover walks on through them
+/// and pushes them out of its way, so a vase never slows the player and the player never counts as what the
+/// vase hit.
 /// </summary>
 /// <remarks>
 /// A move lifts the capsule by the step offset (when it stands on ground and moves sideways), slides it
@@ -27,6 +30,8 @@ public sealed class CharacterMover : Collider
     private float _stepOffset = 0.3f;
     private float _slopeLimit = 45f;
     private float _fallSpeed;
+    private float _pushMassLimit = 10f;
+    private float _pushFactor = 1.25f;
 
     /// <summary>Full height of the capsule, caps included, in the object's local units; below the diameter it is a sphere.</summary>
     public float Height
@@ -77,6 +82,26 @@ public sealed class CharacterMover : Collider
         set => _slopeLimit = value;
     }
 
+    /// <summary>
+    /// Simulated rigid bodies of at most this mass, in kilograms (10 by default), are pushed instead of blocking
+    /// the capsule; heavier ones, and kinematic ones, are obstacles like walls.
+    /// </summary>
+    public float PushMassLimit
+    {
+        get => _pushMassLimit;
+        set => _pushMassLimit = float.IsFinite(value) ? MathF.Max(0f, value) : 10f;
+    }
+
+    /// <summary>
+    /// A pushed body is given this multiple of the mover's speed toward it (1.25 by default), so it gets ahead of
+    /// the capsule; the impulse is its mass times the speed it lacks.
+    /// </summary>
+    public float PushFactor
+    {
+        get => _pushFactor;
+        set => _pushFactor = float.IsFinite(value) ? MathF.Max(0f, value) : 1.25f;
+    }
+
     /// <summary>True when the last move ended standing on walkable ground.</summary>
     public bool IsGrounded { get; private set; }
 
@@ -90,6 +115,10 @@ public sealed class CharacterMover : Collider
     public override ColliderShapeKind ShapeKind => ColliderShapeKind.Capsule;
 
     internal override bool KeepsUpright => true;
+
+    /// <summary>Whether a collider belongs to a body this mover pushes rather than collides with.</summary>
+    internal bool Pushes(ColliderEntry other) =>
+        other.Attached is { InWorld: true } body && body.Body.MotionType == Jitter2.Dynamics.MotionType.Dynamic && body.Component.Mass <= _pushMassLimit;
 
     private float Skin => float.IsFinite(_skinWidth) ? Math.Clamp(_skinWidth, 1e-3f, 0.5f * _radius) : 0.08f;
 
@@ -172,6 +201,11 @@ public sealed class CharacterMover : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         CollisionFlags = flags;
         world.SyncNow(entry);
+        if (dt > 0f)
+        {
+            world.MoverQueries.Push(this, capsule.Radius + Skin, capsule.HalfLength, position, new Vector3(Velocity.X, 0f, Velocity.Z), _pushFactor);
+        }
+
         return flags;
     }
 

@@ -115,6 +115,61 @@ internal sealed class MoverQueries(DynamicTree tree)
         return moved;
     }
 
+    /// <summary>
+    /// Pushes the light bodies the capsule (radius already widened by the skin) touches at its centre: each is
+    /// given, along the way from the capsule's axis to it, the factor times the mover's speed that way, by an
+    /// impulse of its mass times the speed it lacks. A body moving away fast enough, or one the mover backs
+    /// away from, gets nothing.
+    /// </summary>
+    public void Push(CharacterMover mover, float radius, float halfLength, Vector3 centre, Vector3 velocity, float factor)
+    {
+        if (velocity.LengthSquared() < 1e-8f || factor <= 0f)
+        {
+            return;
+        }
+
+        var capsule = new SupportPrimitives.Capsule(radius, halfLength);
+        var reach = new Vector3(radius, halfLength + radius, radius);
+        var box = new JBoundingBox((centre - reach).ToJitter(), (centre + reach).ToJitter());
+        _candidates.Fill(in box);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not RigidBodyShape shape || shape is not IOwnedShape owned)
+            {
+                continue;
+            }
+
+            var entry = owned.Entry;
+            if (!entry.InWorld || entry.IsTrigger || !mover.Pushes(entry) || entry.Collider.Transform.IsChildOf(mover.Transform)
+                || !ShapeMath.Penetration(in capsule, centre, shape, out var away, out _))
+            {
+                continue;
+            }
+
+            // Sideways only: the capsule never presses a body into the floor or lifts it.
+            var toward = new Vector3(-away.X, 0f, -away.Z);
+            if (toward.LengthSquared() < 1e-8f)
+            {
+                continue;
+            }
+
+            toward = Vector3.Normalize(toward);
+            var speed = Vector3.Dot(velocity, toward);
+            var body = entry.Attached!;
+            var lacking = (speed * factor) - Vector3.Dot(body.Body.Velocity.ToNumerics(), toward);
+            if (speed <= 0f || lacking <= 0f)
+            {
+                continue;
+            }
+
+            var impulse = (toward * (body.Component.Mass * lacking)).ToJitter();
+            body.Body.ApplyImpulse(in impulse, true);
+            body.World.RequestStep();
+        }
+
+        _candidates.Clear();
+    }
+
     /// <summary>The surface normal of one shape where a short ray meets it, if it does.</summary>
     public static bool ProbeSurface(RigidBodyShape shape, Vector3 origin, Vector3 direction, float length, out Vector3 normal)
     {
@@ -138,6 +193,6 @@ internal sealed class MoverQueries(DynamicTree tree)
         }
 
         var entry = owned.Entry;
-        return entry.InWorld && !entry.IsTrigger && !entry.Collider.Transform.IsChildOf(mover.Transform);
+        return entry.InWorld && !entry.IsTrigger && !entry.Collider.Transform.IsChildOf(mover.Transform) && !mover.Pushes(entry);
     }
 }

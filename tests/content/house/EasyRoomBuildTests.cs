@@ -19,10 +19,12 @@ public class EasyRoomBuildTests
         var (world, index) = EasyRoom.Open();
         var roots = world.Engine.Scenes.Active!.Roots;
 
-        Assert.Same(index.Controller, roots[0]);
-        Assert.NotNull(roots[0].GetComponent<ItemsSpawner>());
-        Assert.NotNull(roots[0].GetComponent<ItemsDatabase>());
-        Assert.NotNull(roots[0].GetComponent<Inventory>());
+        // Only the noise props come before it: their enemy calls must list the enemies before it switches them off.
+        Assert.Equal("Noise props", roots[0].Name);
+        Assert.Same(index.Controller, roots[1]);
+        Assert.NotNull(roots[1].GetComponent<ItemsSpawner>());
+        Assert.NotNull(roots[1].GetComponent<ItemsDatabase>());
+        Assert.NotNull(roots[1].GetComponent<Inventory>());
         var all = new List<GameControll>();
         foreach (var root in roots)
         {

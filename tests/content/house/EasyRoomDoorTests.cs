@@ -35,7 +35,7 @@ public class EasyRoomDoorTests
         if (!automatic)
         {
             var door = leaf.GetComponent<Door>()!;
-            Assert.False(door.m_isOpen);
+            Assert.Equal(id == 4, door.m_isOpen); // the playroom's door stands open until its scare slams it
             Assert.NotNull(door.m_doorAnimation!.GetClip(door.m_openDoorAnimationName));
             Assert.NotNull(door.m_doorAnimation.GetClip(door.m_closeDoorAnimationName));
             Assert.NotNull(door.openSound);

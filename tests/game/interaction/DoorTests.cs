@@ -225,6 +225,50 @@ public class DoorTests
         Assert.Equal(won, player.lockedByDying);
     }
 
+    // A slam shuts only a door that is open and still; it bangs with its slam sound, or its close sound without one.
+    [Theory]
+    [InlineData("open", true, true, "bang")]
+    [InlineData("open, no slam sound", true, false, "creak shut")]
+    [InlineData("shut", false, true, null)]
+    [InlineData("still opening", true, true, null)]
+    public void SlamShutsAStillOpenDoorWithABang(string situation, bool open, bool withSlamSound, string? heard)
+    {
+        Door door = null!;
+        ClipPlayer clips = null!;
+        _world.Load("Room", b =>
+        {
+            var o = b.Create("door");
+            o.Transform.Position = DoorAt;
+            clips = DoorClips(o, "open", "close");
+            door = o.Add(new Door
+            {
+                m_doorAnimation = clips,
+                m_openDoorAnimationName = "open",
+                m_closeDoorAnimationName = "close",
+                m_isOpen = open,
+                closeSound = SoundClip.Silence("creak shut", 0.2f),
+                slamSound = withSlamSound ? SoundClip.Silence("bang", 0.3f) : null,
+            });
+        });
+        _world.Step();
+        if (situation == "still opening")
+        {
+            clips.Play("open");
+            _world.Step();
+        }
+
+        door.Slam();
+        _world.Step();
+
+        Assert.Equal(open && heard is null, door.m_isOpen);
+        Assert.Equal(heard is not null, clips.IsPlaying("close"));
+        Assert.Equal(heard is null ? [] : [heard], _audio.Played.Select(p => p.ClipName));
+        if (heard is not null)
+        {
+            Assert.Equal(DoorAt, _audio.Played[0].Position);
+        }
+    }
+
     private static ClipPlayer DoorClips(SceneObject o, params string[] names)
     {
         var clips = o.AddComponent<ClipPlayer>();
