@@ -1,6 +1,7 @@
 // Whole runs of Easy Room through the program's headless host: the saved scripts replay to a win, to a
-// death and to the security cameras, and the test player can still do all three today (its scripts are
-// what gets saved). After a change
+// death and to the security cameras, and to wins against the default enemy at two difficulties that
+// credit their XP; the test player (tests/player) can still do all of them today (its scripts are what
+// gets saved). After a change
 // to the level or the rules, `STILLHOUSE_WRITE_RUNS=1 dotnet test tests/desktop --filter LevelRunTests`
 // writes the scripts anew.
 using System.Runtime.CompilerServices;
@@ -8,6 +9,7 @@ using System.Text.Json;
 using Stillhouse.Content;
 using Stillhouse.Content.Levels;
 using Stillhouse.Desktop.Host;
+using Stillhouse.Player;
 
 namespace Stillhouse.Desktop.Tests.Runs;
 
@@ -68,7 +70,7 @@ public class LevelRunTests
     [InlineData(Autopilot.Goal.Pictures, WinSeed, "won", "easy-room-win.input")]
     [InlineData(Autopilot.Goal.Enemy, KillSeed, "killed", "easy-room-killed.input")]
     [InlineData(Autopilot.Goal.Cameras, WinSeed, "watching", "easy-room-cameras.input")]
-    internal void TestPlayerFinishesTheLevel(Autopilot.Goal goal, ulong seed, string outcome, string script)
+    public void TestPlayerFinishesTheLevel(Autopilot.Goal goal, ulong seed, string outcome, string script)
     {
         using var folder = new TempFolder();
         Prepare(folder, hunt: goal == Autopilot.Goal.Enemy);
@@ -90,6 +92,64 @@ public class LevelRunTests
             {
                 File.WriteAllText(Path.Combine(SourceFolder(), script), pilot.Script());
             }
+        }
+    }
+
+    // Won against the default enemy mode: picture effects meet a live enemy, and leaving from the win panel
+    // stores the XP (250 a picture, times the difficulty's multiplier), which the menu then credits.
+    public static TheoryData<string, ulong, int, int> SneakRuns => new()
+    {
+        { "easy-room-sneak-easy.input", 20, 0, 1250 },
+        { "easy-room-sneak-normal.input", 4, 1, 1875 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SneakRuns))]
+    public void SavedSneakRunReplaysToAWinAndItsXp(string script, ulong seed, int difficulty, int xp)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("preferences.json"), Difficulty(difficulty));
+        var options = new Options
+        {
+            Headless = true,
+            Scene = Scene,
+            Seed = seed,
+            DataDir = folder.Path,
+            Frames = FrameLimit,
+            InputFile = Path.Combine(AppContext.BaseDirectory, "runs", script),
+            StateFile = folder.File("state.json"),
+        };
+
+        var (session, error) = GameSession.Open(options);
+        Assert.True(session is not null, error);
+        using (session)
+        {
+            HeadlessLoop.Run(session);
+        }
+
+        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        Assert.True(state.RootElement.GetProperty("frame").GetInt32() < FrameLimit, "the script ran out of frames before its quit line");
+        using var prefs = JsonDocument.Parse(File.ReadAllText(folder.File("preferences.json")));
+        var root = prefs.RootElement;
+        Assert.False(root.TryGetProperty("EnemyMode", out _), "the run must play the default enemy mode");
+        Assert.Equal(xp, root.GetProperty("PLUS_XP").GetProperty("int").GetInt32());
+        Assert.Equal(0, root.GetProperty("ReturnFromGame").GetProperty("int").GetInt32());
+        Assert.Equal(xp, root.GetProperty("XP").GetProperty("int").GetInt32());
+    }
+
+    [Theory]
+    [MemberData(nameof(SneakRuns))]
+    public void TestPlayerSneaksPastTheEnemyToAWin(string script, ulong seed, int difficulty, int xp)
+    {
+        using var folder = new TempFolder();
+        var (level, error) = LevelRun.Load("easy-room");
+        Assert.True(level is not null, error);
+        var run = LevelRun.Play(level, seed, enemyMode: null, difficulty, Autopilot.Goal.Pictures, folder.Path, leaveAfterWin: true, frameLimit: FrameLimit);
+        Assert.True(run.Won, $"{run.Outcome} at frame {run.Frames}: {run.History}");
+        Assert.Equal(xp, run.Xp);
+        if (Environment.GetEnvironmentVariable("STILLHOUSE_WRITE_RUNS") == "1")
+        {
+            File.WriteAllText(Path.Combine(SourceFolder(), script), run.Script);
         }
     }
 
@@ -128,6 +188,8 @@ public class LevelRunTests
         Assert.Equal(File.ReadAllText(folder.File("played.json")), File.ReadAllText(folder.File("replayed.json")));
         Assert.Contains("\"frame\": 400", File.ReadAllText(folder.File("replayed.json")), StringComparison.Ordinal);
     }
+
+    private static string Difficulty(int id) => $"{{ \"GameDifficulty\": {{ \"int\": {id} }} }}";
 
     private static void Prepare(TempFolder folder, bool hunt)
     {

@@ -3,12 +3,12 @@
 using System.Numerics;
 using Stillhouse.Content.Levels;
 
-namespace Stillhouse.Desktop.Tests.Runs;
+namespace Stillhouse.Player;
 
 /// <summary>Shortest cell routes over a plan.</summary>
-internal sealed class PlanRoute(LevelGrid grid, float cellSize)
+public sealed class PlanRoute(LevelGrid grid, float cellSize)
 {
-    private static readonly (int Dx, int Dz)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
+    private static readonly (int Dx, int Dz)[] Moves = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     /// <summary>The cell a world position lies in.</summary>
     public (int Column, int Row) CellOf(Vector3 p) =>
@@ -42,6 +42,9 @@ internal sealed class PlanRoute(LevelGrid grid, float cellSize)
         return best;
     }
 
+    /// <summary>Whether a cell is floor or a doorway.</summary>
+    public bool Walkable((int Column, int Row) c) => grid.Walkable(c.Column, c.Row);
+
     /// <summary>The centre of a cell on the floor.</summary>
     public Vector3 Centre((int Column, int Row) c) => grid.CellCentre(c.Column, c.Row, cellSize);
 
@@ -59,7 +62,7 @@ internal sealed class PlanRoute(LevelGrid grid, float cellSize)
                 break;
             }
 
-            foreach (var (dx, dz) in Steps)
+            foreach (var (dx, dz) in Moves)
             {
                 var n = (c.Column + dx, c.Row + dz);
                 var open = Open(n, goal, closed) && (dx == 0 || dz == 0 || (Open((c.Column + dx, c.Row), goal, closed) && Open((c.Column, c.Row + dz), goal, closed)));
@@ -94,7 +97,7 @@ internal sealed class PlanRoute(LevelGrid grid, float cellSize)
         for (var i = 0; i < order.Count; i++)
         {
             var c = order[i];
-            foreach (var (dx, dz) in Steps)
+            foreach (var (dx, dz) in Moves)
             {
                 (int Column, int Row) n = (c.Column + dx, c.Row + dz);
                 if (dx != 0 && dz != 0)
@@ -110,6 +113,29 @@ internal sealed class PlanRoute(LevelGrid grid, float cellSize)
         }
 
         return order;
+    }
+
+    /// <summary>Steps from the start to every cell it reaches, by the same moves as <see cref="Find"/>.</summary>
+    public Dictionary<(int Column, int Row), int> Steps((int Column, int Row) start, Func<(int Column, int Row), bool> closed)
+    {
+        var steps = new Dictionary<(int Column, int Row), int> { [start] = 0 };
+        var queue = new Queue<(int Column, int Row)>();
+        queue.Enqueue(start);
+        while (queue.Count > 0)
+        {
+            var c = queue.Dequeue();
+            foreach (var (dx, dz) in Moves)
+            {
+                var n = (c.Column + dx, c.Row + dz);
+                var open = Open(n, start, closed) && (dx == 0 || dz == 0 || (Open((c.Column + dx, c.Row), start, closed) && Open((c.Column, c.Row + dz), start, closed)));
+                if (open && steps.TryAdd(n, steps[c] + 1))
+                {
+                    queue.Enqueue(n);
+                }
+            }
+        }
+
+        return steps;
     }
 
     private bool Open((int Column, int Row) c, (int Column, int Row) goal, Func<(int Column, int Row), bool> closed) =>

@@ -1,0 +1,64 @@
+// One headless run of a level by the test player in its own session and data folder: the preferences pick
+// the enemy mode and the difficulty, the seed the spawns and patrols. Runs share nothing, so many can go
+// at once on different threads.
+using System.Globalization;
+using Stillhouse.Content;
+using Stillhouse.Content.Levels;
+using Stillhouse.Desktop.Host;
+using Stillhouse.Game.Level;
+
+namespace Stillhouse.Player;
+
+/// <summary>Plays a bundled level with the test player, headless.</summary>
+public static class LevelRun
+{
+    /// <summary>Six minutes of play: a run not over by then has timed out.</summary>
+    public const int FrameLimit = 60 * 60 * 6;
+
+    /// <summary>Reads a bundled level (a base name in the levels folder), or returns its first problem.</summary>
+    public static (LevelData? Level, string? Error) Load(string name)
+    {
+        var parsed = LevelParser.Parse(File.ReadAllText(LevelFiles.Plan(name)), File.ReadAllText(LevelFiles.Settings(name)), name + LevelSource.PlanExtension, name + LevelSource.SettingsExtension);
+        return parsed.Problems.Count == 0 ? (parsed.Level, null) : (null, parsed.Problems[0].ToString());
+    }
+
+    /// <summary>
+    /// Plays the level in a session whose data folder is <paramref name="dataDir"/>; an enemy mode or a
+    /// difficulty of null leaves that preference unset (the game's default).
+    /// </summary>
+    public static RunResult Play(LevelData level, ulong seed, int? enemyMode, int? difficulty, Autopilot.Goal goal, string dataDir, bool leaveAfterWin = false, int frameLimit = FrameLimit)
+    {
+        Directory.CreateDirectory(dataDir);
+        var prefs = new List<string>();
+        if (enemyMode is { } mode)
+        {
+            prefs.Add($"\"{PrefsKeys.EnemyMode}\": {{ \"int\": {mode.ToString(CultureInfo.InvariantCulture)} }}");
+        }
+
+        if (difficulty is { } hardness)
+        {
+            prefs.Add($"\"{PrefsKeys.GameDifficulty}\": {{ \"int\": {hardness.ToString(CultureInfo.InvariantCulture)} }}");
+        }
+
+        File.WriteAllText(Path.Combine(dataDir, "preferences.json"), "{ " + string.Join(", ", prefs) + " }");
+        var (session, error) = GameSession.Open(new Options { Headless = true, Scene = level.Info.Name, Seed = seed, DataDir = dataDir });
+        if (session is null)
+        {
+            throw new InvalidOperationException(error);
+        }
+
+        using (session)
+        {
+            var pilot = new Autopilot(session.Engine, level, goal, leaveAfterWin);
+            session.Engine.Source = pilot;
+            while (!pilot.Finished && session.FramesRun < frameLimit)
+            {
+                session.Step(HeadlessLoop.Step, HeadlessLoop.Step);
+            }
+
+            var xp = session.Prefs.HasKey(PrefsKeys.PlusXp) ? session.Prefs.GetInt(PrefsKeys.PlusXp) : 0;
+            var frames = pilot.WonAtFrame >= 0 ? pilot.WonAtFrame : session.FramesRun;
+            return new RunResult(pilot.Finished ? pilot.Status : "timed out", frames, xp, pilot.Script(), pilot.History);
+        }
+    }
+}
