@@ -24,6 +24,9 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The display number N.</summary>
     public int Number { get; }
 
+    /// <summary>True once the X server process has ended, as seen when the display was stopped.</summary>
+    public bool ServerExited { get; private set; }
+
     /// <summary>The display's name, ":N", as DISPLAY takes it.</summary>
     public string Name => $":{Number}";
 
@@ -76,6 +79,7 @@ internal sealed class VirtualDisplay : IDisposable
 
         _stopped = true;
         _server.Stop(TimeSpan.FromSeconds(5));
+        ServerExited = _server.Process.HasExited;
         _server.Dispose();
     }
 }
