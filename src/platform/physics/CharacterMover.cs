@@ -193,6 +193,18 @@ public sealed class CharacterMover : Collider
             position = settled;
             flags = Travel(capsule, ref position, motion, stepUp: false, snapDown: IsGrounded, out _);
         }
+        else if (IsGrounded && (flags & CollisionFlags.Sides) != 0)
+        {
+            // Lifted, the capsule's top can catch on what hangs low (a door's lintel) where it would pass on
+            // its feet: the move without the lift wins when it gets further.
+            var unlifted = settled;
+            var unliftedFlags = Travel(capsule, ref unlifted, motion, stepUp: false, snapDown: true, out _);
+            if (Flat(unlifted - settled).LengthSquared() > Flat(position - settled).LengthSquared() + 1e-8f)
+            {
+                position = unlifted;
+                flags = unliftedFlags;
+            }
+        }
 
         var delta = position - start;
         Transform.Position += delta;
@@ -262,6 +274,8 @@ public sealed class CharacterMover : Collider
         Dimensions(scale, out var radius, out var height);
         return CapsuleGeometry.DebugSize(radius, height);
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private void Dimensions(Vector3 scale, out float radius, out float height)
     {

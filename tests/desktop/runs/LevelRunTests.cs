@@ -99,8 +99,8 @@ public class LevelRunTests
     // stores the XP (250 a picture, times the difficulty's multiplier), which the menu then credits.
     public static TheoryData<string, ulong, int, int> SneakRuns => new()
     {
-        { "easy-room-sneak-easy.input", 20, 0, 1250 },
-        { "easy-room-sneak-normal.input", 4, 1, 1875 },
+        { "easy-room-sneak-easy.input", 11, 0, 1250 },
+        { "easy-room-sneak-normal.input", 10, 1, 1875 },
     };
 
     [Theory]

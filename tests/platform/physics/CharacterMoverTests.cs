@@ -32,6 +32,25 @@ public class CharacterMoverTests
         Assert.True(mover.Velocity.Length() < 1e-3f);
     }
 
+    // A doorway whose lintel clears the standing capsule but not the capsule lifted by the step offset: the
+    // mover walks through on its feet instead of catching its top on the lintel.
+    [Fact]
+    public void WalksUnderALintelThatOnlyTheStepLiftWouldHit()
+    {
+        SceneObject[] doorway =
+        [
+            Box("wall left", new Vector3(4f, 1.5f, -2.6f), new Vector3(0.2f, 3f, 4f)),
+            Box("wall right", new Vector3(4f, 1.5f, 2.6f), new Vector3(0.2f, 3f, 4f)),
+            Box("lintel", new Vector3(4f, 2.6f, 0f), new Vector3(0.2f, 0.8f, 1.2f)),
+        ];
+        var (world, mover, _) = Walk(new Vector3(2f, 0f, 0f), Player(), [Floor(), .. doorway]);
+
+        world.StepSeconds(4f);
+
+        Assert.True(mover.Transform.Position.X > 5f, $"mover at {mover.Transform.Position}");
+        Assert.True(mover.IsGrounded);
+    }
+
     // A 0.3 step offset: the first step is climbed, the second is a wall. Ends standing on what it reached.
     [Theory]
     [InlineData(0.25f, true)]
