@@ -38,25 +38,7 @@ public class LevelRunTests
     {
         using var folder = new TempFolder();
         Prepare(folder, hunt: panel == "gameOver");
-        var options = new Options
-        {
-            Headless = true,
-            Scene = Scene,
-            Seed = seed,
-            DataDir = folder.Path,
-            Frames = FrameLimit,
-            InputFile = Path.Combine(AppContext.BaseDirectory, "runs", script),
-            StateFile = folder.File("state.json"),
-        };
-
-        var (session, error) = GameSession.Open(options);
-        Assert.True(session is not null, error);
-        using (session)
-        {
-            HeadlessLoop.Run(session);
-        }
-
-        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        using var state = Replay(folder, script, seed);
         var root = state.RootElement;
         var panels = root.GetProperty("panels").EnumerateArray().Select(p => p.GetString()).ToList();
         Assert.True(panels.Contains(panel), $"panels shown at frame {root.GetProperty("frame")}: {string.Join(", ", panels)}");
@@ -109,25 +91,7 @@ public class LevelRunTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("preferences.json"), Difficulty(difficulty));
-        var options = new Options
-        {
-            Headless = true,
-            Scene = Scene,
-            Seed = seed,
-            DataDir = folder.Path,
-            Frames = FrameLimit,
-            InputFile = Path.Combine(AppContext.BaseDirectory, "runs", script),
-            StateFile = folder.File("state.json"),
-        };
-
-        var (session, error) = GameSession.Open(options);
-        Assert.True(session is not null, error);
-        using (session)
-        {
-            HeadlessLoop.Run(session);
-        }
-
-        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        using var state = Replay(folder, script, seed);
         Assert.True(state.RootElement.GetProperty("frame").GetInt32() < FrameLimit, "the script ran out of frames before its quit line");
         using var prefs = JsonDocument.Parse(File.ReadAllText(folder.File("preferences.json")));
         var root = prefs.RootElement;
@@ -187,6 +151,30 @@ public class LevelRunTests
 
         Assert.Equal(File.ReadAllText(folder.File("played.json")), File.ReadAllText(folder.File("replayed.json")));
         Assert.Contains("\"frame\": 400", File.ReadAllText(folder.File("replayed.json")), StringComparison.Ordinal);
+    }
+
+    // Replays a saved script headless in the folder and returns the state it ends in.
+    private static JsonDocument Replay(TempFolder folder, string script, ulong seed)
+    {
+        var options = new Options
+        {
+            Headless = true,
+            Scene = Scene,
+            Seed = seed,
+            DataDir = folder.Path,
+            Frames = FrameLimit,
+            InputFile = Path.Combine(AppContext.BaseDirectory, "runs", script),
+            StateFile = folder.File("state.json"),
+        };
+
+        var (session, error) = GameSession.Open(options);
+        Assert.True(session is not null, error);
+        using (session)
+        {
+            HeadlessLoop.Run(session);
+        }
+
+        return JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
     }
 
     private static string Difficulty(int id) => $"{{ \"GameDifficulty\": {{ \"int\": {id} }} }}";
