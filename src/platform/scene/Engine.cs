@@ -18,7 +18,6 @@ namespace Stillhouse.Platform.Scene;
 /// </remarks>
 public sealed partial class Engine : IDisposable
 {
-    private readonly List<IFrameSystem> _systems = [];
     private readonly IFrameSystem?[] _slots = new IFrameSystem?[Enum.GetValues<FrameSlot>().Length];
     private readonly FrameInput _input = new();
     private readonly FrameInput _applied = new();
@@ -105,13 +104,13 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>
     /// Releases what the systems and services hold outside managed memory (a physics world, say),
-    /// latest added first. The engine steps no more afterwards.
+    /// systems first, from the frame's last slot back. The engine steps no more afterwards.
     /// </summary>
     public void Dispose()
     {
-        for (var i = _systems.Count - 1; i >= 0; i--)
+        for (var i = _slots.Length - 1; i >= 0; i--)
         {
-            (_systems[i] as IDisposable)?.Dispose();
+            (_slots[i] as IDisposable)?.Dispose();
         }
 
         foreach (var service in _services.Values)
@@ -119,7 +118,6 @@ public sealed partial class Engine : IDisposable
             (service as IDisposable)?.Dispose();
         }
 
-        _systems.Clear();
         Array.Clear(_slots);
         _services.Clear();
     }
@@ -136,7 +134,6 @@ public sealed partial class Engine : IDisposable
         }
 
         _slots[(int)slot] = system;
-        _systems.Add(system);
     }
 
     /// <summary>The engine's system of type T, made by <paramref name="create"/> and added on first use.</summary>
@@ -152,10 +149,10 @@ public sealed partial class Engine : IDisposable
         return system;
     }
 
-    /// <summary>The first system of type T, or null.</summary>
+    /// <summary>The system of type T, or null.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
-        foreach (var system in _systems)
+        foreach (var system in _slots)
         {
             if (system is T match)
             {
