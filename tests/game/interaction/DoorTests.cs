@@ -32,21 +32,10 @@ public class DoorTests
     [Fact]
     public void AManualDoorTogglesWithItsClipAndSoundAndIgnoresTouchesWhileMoving()
     {
-        Door door = null!;
-        ClipPlayer clips = null!;
-        _world.Load("Room", b =>
+        var (door, clips) = LoadManualDoor(new Door
         {
-            var o = b.Create("door");
-            o.Transform.Position = DoorAt;
-            clips = DoorClips(o, "open", "close");
-            door = o.Add(new Door
-            {
-                m_doorAnimation = clips,
-                m_openDoorAnimationName = "open",
-                m_closeDoorAnimationName = "close",
-                openSound = SoundClip.Silence("creak open", 0.2f),
-                closeSound = SoundClip.Silence("creak shut", 0.2f),
-            });
+            openSound = SoundClip.Silence("creak open", 0.2f),
+            closeSound = SoundClip.Silence("creak shut", 0.2f),
         });
 
         door.Interact();
@@ -233,22 +222,11 @@ public class DoorTests
     [InlineData("still opening", true, true, null)]
     public void SlamShutsAStillOpenDoorWithABang(string situation, bool open, bool withSlamSound, string? heard)
     {
-        Door door = null!;
-        ClipPlayer clips = null!;
-        _world.Load("Room", b =>
+        var (door, clips) = LoadManualDoor(new Door
         {
-            var o = b.Create("door");
-            o.Transform.Position = DoorAt;
-            clips = DoorClips(o, "open", "close");
-            door = o.Add(new Door
-            {
-                m_doorAnimation = clips,
-                m_openDoorAnimationName = "open",
-                m_closeDoorAnimationName = "close",
-                m_isOpen = open,
-                closeSound = SoundClip.Silence("creak shut", 0.2f),
-                slamSound = withSlamSound ? SoundClip.Silence("bang", 0.3f) : null,
-            });
+            m_isOpen = open,
+            closeSound = SoundClip.Silence("creak shut", 0.2f),
+            slamSound = withSlamSound ? SoundClip.Silence("bang", 0.3f) : null,
         });
         _world.Step();
         if (situation == "still opening")
@@ -267,6 +245,23 @@ public class DoorTests
         {
             Assert.Equal(DoorAt, _audio.Played[0].Position);
         }
+    }
+
+    // Loads a room with the manual door at DoorAt, driven by "open" and "close" clips.
+    private (Door Door, ClipPlayer Clips) LoadManualDoor(Door door)
+    {
+        ClipPlayer clips = null!;
+        _world.Load("Room", b =>
+        {
+            var o = b.Create("door");
+            o.Transform.Position = DoorAt;
+            clips = DoorClips(o, "open", "close");
+            door.m_doorAnimation = clips;
+            door.m_openDoorAnimationName = "open";
+            door.m_closeDoorAnimationName = "close";
+            o.Add(door);
+        });
+        return (door, clips);
     }
 
     private static ClipPlayer DoorClips(SceneObject o, params string[] names)
