@@ -23,10 +23,10 @@ public static class LevelRun
     }
 
     /// <summary>
-    /// Plays the level in a session whose data folder is <paramref name="dataDir"/>; an enemy mode or a
-    /// difficulty of null leaves that preference unset (the game's default).
+    /// Writes the data folder's preferences file with the enemy mode and the difficulty a run plays; null
+    /// leaves that preference unset (the game's default).
     /// </summary>
-    public static RunResult Play(LevelData level, ulong seed, int? enemyMode, int? difficulty, Autopilot.Goal goal, string dataDir, bool leaveAfterWin = false, int frameLimit = FrameLimit)
+    public static void WritePreferences(string dataDir, int? enemyMode, int? difficulty)
     {
         Directory.CreateDirectory(dataDir);
         var prefs = new List<string>();
@@ -41,6 +41,15 @@ public static class LevelRun
         }
 
         File.WriteAllText(Path.Combine(dataDir, "preferences.json"), "{ " + string.Join(", ", prefs) + " }");
+    }
+
+    /// <summary>
+    /// Plays the level in a session whose data folder is <paramref name="dataDir"/>; an enemy mode or a
+    /// difficulty of null leaves that preference unset (the game's default).
+    /// </summary>
+    public static RunResult Play(LevelData level, ulong seed, int? enemyMode, int? difficulty, Autopilot.Goal goal, string dataDir, bool leaveAfterWin = false, int frameLimit = FrameLimit)
+    {
+        WritePreferences(dataDir, enemyMode, difficulty);
         var (session, error) = GameSession.Open(new Options { Headless = true, Scene = level.Info.Name, Seed = seed, DataDir = dataDir });
         if (session is null)
         {

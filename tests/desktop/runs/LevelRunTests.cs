@@ -23,7 +23,7 @@ public class LevelRunTests
     private const int FrameLimit = 60 * 60 * 6;
 
     // The walk-through plays the enemy mode with nobody in the house; the death plays the default mode.
-    private const string AloneMode = "{ \"EnemyMode\": { \"int\": 2 } }";
+    private const int AloneMode = 2;
 
     public static TheoryData<string, ulong, string, int, bool> SavedRuns => new()
     {
@@ -90,7 +90,7 @@ public class LevelRunTests
     public void SavedSneakRunReplaysToAWinAndItsXp(string script, ulong seed, int difficulty, int xp)
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("preferences.json"), Difficulty(difficulty));
+        LevelRun.WritePreferences(folder.Path, enemyMode: null, difficulty);
         using var state = Replay(folder, script, seed);
         Assert.True(state.RootElement.GetProperty("frame").GetInt32() < FrameLimit, "the script ran out of frames before its quit line");
         using var prefs = JsonDocument.Parse(File.ReadAllText(folder.File("preferences.json")));
@@ -177,13 +177,11 @@ public class LevelRunTests
         return JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
     }
 
-    private static string Difficulty(int id) => $"{{ \"GameDifficulty\": {{ \"int\": {id} }} }}";
-
     private static void Prepare(TempFolder folder, bool hunt)
     {
         if (!hunt)
         {
-            File.WriteAllText(folder.File("preferences.json"), AloneMode);
+            LevelRun.WritePreferences(folder.Path, AloneMode, difficulty: null);
         }
     }
 
