@@ -243,17 +243,29 @@ public sealed class Interact : Component
 
                     CastAt(touch.Position, -1);
                 }
+
+                if (Input.GetButtonDown(InputNames.Interact) && OnScreenInteractHeld())
+                {
+                    CastAt(Crosshair, -1);
+                }
             }
             else if (Input.GetButtonDown(InputNames.Interact))
             {
-                if (events.IsPointerOverInterface())
+                if (OnScreenInteractHeld())
+                {
+                    // The on-screen button is under the pointer that pressed it; it means the crosshair.
+                    CastAt(Crosshair, -1);
+                }
+                else if (events.IsPointerOverInterface())
                 {
                     // A click on the interface is the interface's; the flights wait a frame too.
                     return;
                 }
-
-                // The frame's aim: the crosshair while the mouse looks around, the mouse while it is free.
-                CastAt(Input.Aim, -1);
+                else
+                {
+                    // The frame's aim: the crosshair while the mouse looks around, the mouse while it is free.
+                    CastAt(Input.Aim, -1);
+                }
             }
         }
 
@@ -269,6 +281,24 @@ public sealed class Interact : Component
     }
 
     private EventSystem Events => _events ??= EventSystem.Of(Engine);
+
+    private Vector2 Crosshair => new(Engine.Display.Width / 2f, Engine.Display.Height / 2f);
+
+    // Whether a shown on-screen "Interact" button holds the press: a finger or the mouse on it acts on what
+    // the crosshair rests on, in touch and pointer input alike.
+    private bool OnScreenInteractHeld()
+    {
+        var buttons = Engine.Components<ButtonControll>();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i] is { Holding: true, Name: InputNames.Interact })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// The interaction ray through a screen point: the object it would hand to the dispatch (the rigid body's

@@ -13,6 +13,9 @@ public sealed class ButtonControll : Component
     // Whether this button holds Name down, so hiding it mid-press lets go of only its own press.
     private bool _holding;
 
+    /// <summary>True from this button's press to its release (or its hiding).</summary>
+    public bool Holding => _holding;
+
     /// <summary>Logs "进入方法" and reports <see cref="Name"/> pressed.</summary>
     public void SetDownState()
     {

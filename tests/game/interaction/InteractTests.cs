@@ -3,6 +3,7 @@
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
+using Stillhouse.Game.Player;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
@@ -236,6 +237,32 @@ public class InteractTests
         rig.World.Step();
 
         Assert.Equal(0, target.GetComponent<EventCounter>()!.Count);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 3)]
+    public void TheOnScreenInteractButtonActsOnWhatTheCrosshairRestsOn(bool mobile, int pointer)
+    {
+        var rig = new InteractionRig(mobile);
+        var centre = rig.Target("under the crosshair", Ahead, o => Scripted(o, -1));
+        var button = InteractionRig.ButtonRect.Center;
+        var (origin, direction) = rig.Camera.ScreenPointToRay(button);
+        var hidden = rig.Target("behind the button", origin + (direction * 5f), o => Scripted(o, -1));
+        var onScreen = rig.Engine.Find("button")!.Add(new ButtonControll { Name = InputNames.Interact });
+        rig.World.Step();
+        Assert.Equal(new Vector2(640f, 360f), rig.ScreenPoint(Ahead));
+
+        // The finger or the mouse goes down on the button, which presses "Interact" as its widget's event.
+        Press(rig, pointer, button);
+        rig.World.Aim(button);
+        onScreen.SetDownState();
+        rig.World.Step(3);
+        onScreen.SetUpState();
+        rig.World.Step();
+
+        Assert.Equal((1, 0), (centre.GetComponent<EventCounter>()!.Count, hidden.GetComponent<EventCounter>()!.Count));
     }
 
     private static void Press(InteractionRig rig, int finger, Vector2 at) =>
