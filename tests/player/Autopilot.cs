@@ -10,14 +10,13 @@ using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Input;
-using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Player;
 
 /// <summary>Plays a level through the frames' input and records it.</summary>
-public sealed class Autopilot : IInputSource
+public sealed partial class Autopilot : IInputSource
 {
     /// <summary>What the test player is after.</summary>
     public enum Goal
@@ -30,6 +29,9 @@ public sealed class Autopilot : IInputSource
 
         /// <summary>The security computer, to watch the cameras.</summary>
         Cameras,
+
+        /// <summary>The nearest noise prop, to knock it down and watch an enemy come to the noise.</summary>
+        Noise,
     }
 
     private const string EyesButton = "Enemy Eyes Button";
@@ -40,7 +42,32 @@ public sealed class Autopilot : IInputSource
 
     // The player's running speed and the time a picture takes to read, as the test player reckons them.
     private const float RunSpeed = 3.5f;
+    private const float WalkSpeed = 1.8f;
+
+    // How many of the best places to flee to are looked at for room to run on, and the most room counted.
+    private const int FleeCandidates = 12;
+    private const int RoomCap = 40;
     private const float ReadTime = 2.5f;
+
+    // Farther than this from every enemy, a shut door on the way out can still be opened in time.
+    private const float DoorTimeDistance = 4f;
+
+    // Waiting in cover longer than this (frames), the player makes a noise elsewhere to call the enemy away;
+    // then not again for a while. The prop must lie this far (metres) from the errand and this near (steps).
+    private const int LureAfter = 60 * 8;
+    private const int LureAgain = 60 * 40;
+    private const float LureDistance = 8f;
+    private const int LureReach = 30;
+
+    // After a knock, frames and metres around the prop kept clear of while the enemy comes to it.
+    private const int NoiseKeepOff = 60 * 20;
+    private const float NoiseRadius = 7f;
+
+    // Closer than this to an enemy, the player runs whatever its speed.
+    private const float RunWithin = 4.5f;
+
+    // Seconds of lead a picture must leave after its reading, to get away again, when an enemy is after the player.
+    private const float EscapeTime = 2f;
 
     private readonly Engine _engine;
     private readonly string _levelName;
@@ -50,6 +77,12 @@ public sealed class Autopilot : IInputSource
     private readonly bool _hunt;
     private readonly Goal _goal;
     private readonly PlanRoute _route;
+    private readonly DoorLeaves _leaves;
+    private Knocking _knock;
+    private SceneObject? _lure;
+    private Vector3 _noiseAt;
+    private int _noiseUntil;
+    private int _lureAgainAt;
     private readonly float _cellSize;
     private readonly int _firstFrame;
     private readonly Dictionary<string, float> _axes = [];
@@ -82,6 +115,7 @@ public sealed class Autopilot : IInputSource
     private Door? _doorBehind;
     private (int Column, int Row)? _refuge;
     private int _backOffUntil;
+    private (int Column, int Row) _startCell = (-1, -1);
 
     private enum Mode
     {
@@ -99,9 +133,10 @@ public sealed class Autopilot : IInputSource
         _leave = leaveAfterWin;
         _hunt = goal == Goal.Enemy;
         _levelName = level.Info.Name;
-        _route = new PlanRoute(level.Grid, level.Info.CellSize);
+        _route = new PlanRoute(level.Grid, level.Info.CellSize) { Leaves = _leaves = new DoorLeaves(engine) };
         _cellSize = level.Info.CellSize;
         _watch = new EnemyWatch(engine, level.Grid, _route);
+        _knock = new Knocking(engine);
         _firstFrame = engine.Time.FrameCount;
     }
 
@@ -147,6 +182,7 @@ public sealed class Autopilot : IInputSource
             {
                 Goal.Enemy => $"# {_levelName}: the player walks into the enemy and is killed.",
                 Goal.Cameras => $"# {_levelName}: the player walks to the security computer and watches the cameras.",
+                Goal.Noise => $"# {_levelName}: the player knocks a noise prop down, backs off and waits for an enemy to come to the noise.",
                 _ when _leave => $"# {_levelName}: the player sneaks past the enemies, collects every picture, wins and leaves for the menu.",
                 _ => $"# {_levelName}: the player collects every picture and wins.",
             },
@@ -201,6 +237,23 @@ public sealed class Autopilot : IInputSource
             return;
         }
 
+        _knock.Watch(_frame);
+        if (_goal == Goal.Noise && _knock.Done)
+        {
+            if (_knock.Answered(level, _frame) is { } answered)
+            {
+                Status = answered ? "an enemy came to the noise" : "nobody came to the noise";
+                Stop();
+                _endFrame = _frame + 30;
+            }
+            else
+            {
+                BackOff(player, interact);
+            }
+
+            return;
+        }
+
         if (level.gameWinPanel is { ActiveInHierarchy: true } || level.gameOverPanel is { ActiveInHierarchy: true } || (_goal == Goal.Cameras && level.m_isOnSecurityCamerasView))
         {
             Status = level.m_isOnSecurityCamerasView ? "watching" : level.gameWinPanel is { ActiveInHierarchy: true } ? "won" : "killed";
@@ -250,6 +303,11 @@ public sealed class Autopilot : IInputSource
             return;
         }
 
+        if (_startCell.Column < 0)
+        {
+            _startCell = _route.CellOf(player.Transform.Position);
+        }
+
         Play(level, interact, player, player.cameraTransform);
     }
 
@@ -288,7 +346,7 @@ public sealed class Autopilot : IInputSource
     private void Play(GameControll level, Interact interact, PlayerController player, Transform? camera)
     {
         var body = player.Transform;
-        var sneaking = !_hunt && level.enemy.Exists(e => e.SceneObject.ActiveInHierarchy);
+        var sneaking = !_hunt && _goal != Goal.Noise && level.enemy.Exists(e => e.SceneObject.ActiveInHierarchy);
         var pathWatched = sneaking && _mode == Mode.Go && _path.Take(3).Any(_watch.Watched.Contains);
         if (_target is { IsDestroyed: true } || _frame >= _replanAt || _path.Count == 0 || pathWatched)
         {
@@ -301,8 +359,9 @@ public sealed class Autopilot : IInputSource
                 Plan(level, body.Position);
             }
 
-            // The route starts in the player's own cell; heading back to its centre would undo the last steps.
-            if (_path.Count > 1)
+            // The route starts in the player's own cell; heading back to its centre would undo the last steps,
+            // unless the straight way to the next cell would cut a wall's corner (just through a doorway).
+            if (_path.Count > 1 && _route.Clear(body.Position, _route.Centre(_path[1])))
             {
                 _path.RemoveAt(0);
             }
@@ -324,8 +383,7 @@ public sealed class Autopilot : IInputSource
                     return;
                 }
 
-                Status = _mode == Mode.Flee ? "running away" : "getting out of sight";
-                FollowPath(body, camera, interact, null);
+                FollowPath(body, camera, interact, null, _mode == Mode.Flee ? "running away" : "getting out of sight");
                 return;
             }
         }
@@ -342,7 +400,28 @@ public sealed class Autopilot : IInputSource
             return;
         }
 
+        // (A way only shut for a moment, by a door leaf on the swing, is no end.)
+        _idleSince = -1;
+
         var flat = Flat(target.Transform.Position - body.Position);
+        if (Knocking.IsProp(target) && flat.Length() < Knocking.Reach)
+        {
+            Status = $"knocking {target.Name} down";
+            _knock.Push(this, body, camera, target, _frame);
+            if (_knock.Done)
+            {
+                _lure = null;
+                _replanAt = _frame;
+                if (_knock.Fell)
+                {
+                    _noiseAt = target.Transform.Position;
+                    _noiseUntil = _frame + NoiseKeepOff;
+                }
+            }
+
+            return;
+        }
+
         if (target.GetComponent<AutomaticDoor>() is { } locked)
         {
             if (flat.Length() < ReachDoor)
@@ -375,627 +454,7 @@ public sealed class Autopilot : IInputSource
             return;
         }
 
-        Status = _hunt ? "walking at the enemy" : $"walking to {target.Name}";
-        FollowPath(body, camera, interact, target);
-    }
-
-    // Without enemies about (or when hunting one): the nearest target and the shortest way to it.
-    private void Plan(GameControll level, Vector3 from)
-    {
-        FindClosedCells(level, from);
-        _target = _goal switch
-        {
-            Goal.Enemy => NearestEnemy(level, from),
-            Goal.Cameras => _engine.FindObjectOfType<SecurityComputer>()?.SceneObject,
-            _ => Errand(level, from),
-        };
-        _path = _target is null ? [] : _route.Find(_route.CellOf(from), _route.StandCell(_target.Transform.Position), _closed.Contains);
-        _replanAt = _frame + (_hunt ? 45 : 15);
-        if (_path.Count == 0 && !_hunt && _target is not null)
-        {
-            // Every way to the pictures passes an enemy: keep away from it until one opens.
-            Status = "keeping away";
-            _path = FleeRoute(level, from);
-        }
-    }
-
-    private SceneObject? Errand(GameControll level, Vector3 from, bool byRisk = false) =>
-        UnusedSwitch(from) ?? NearestPicture(from, byRisk) ?? KeyWork(level, from);
-
-    // With enemies about: run when one is after the player, get out of a view that is coming, wait in cover
-    // while every way on is watched, and go on only along cells no enemy looks at.
-    private void PlanSneak(GameControll level, Vector3 from)
-    {
-        _watch.Update(level, from);
-        FindClosedCells(level, from, aroundEnemies: false);
-        _replanAt = _frame + 10;
-        var here = _route.CellOf(from);
-        bool Unsafe((int Column, int Row) c) => _closed.Contains(c) || _watch.Watched.Contains(c) || _watch.Near.Contains(c) || _watch.Close.Contains(c);
-        if (_watch.Hunted)
-        {
-            // Someone is after the player: go on for the next picture only when it can be reached and read
-            // well before the enemy gets there; else run to where the enemies are slowest to come.
-            // Under the always-see effect the next picture is the way out (it ends the effect): go for it unless
-            // the enemy is at it already. Else the race is run with a margin, kept smaller once on the way.
-            var always = level.enemy.Exists(e => e.alwaysSeePlayer);
-            _target = Errand(level, from, byRisk: true);
-            _path = _target is null ? [] : _route.Find(here, _route.StandCell(_target.Transform.Position), c => _closed.Contains(c) || (always ? _watch.Touching : _watch.Near).Contains(c));
-            var walk = always ? 0f : _path.Count * _cellSize * 1.3f / RunSpeed;
-            var margin = _mode == Mode.Go || always ? -0.5f : 1.5f;
-            if (_target is null || _path.Count == 0 || _watch.EnemyTime(_path[^1], _cellSize) < walk + ReadTime + margin)
-            {
-                _mode = Mode.Flee;
-                _path = SafeCell(level, here, flee: true);
-            }
-            else
-            {
-                _mode = Mode.Go;
-            }
-
-            return;
-        }
-
-        if (_watch.Watched.Contains(here))
-        {
-            _mode = Mode.Hide;
-            _path = SafeCell(level, here, flee: false);
-            return;
-        }
-
-        _refuge = null;
-        _target = Errand(level, from, byRisk: true);
-        _path = _target is null ? [] : _route.Find(here, _route.StandCell(_target.Transform.Position), Unsafe);
-        if (_target is null || _path.Count > 0)
-        {
-            _mode = Mode.Go;
-            return;
-        }
-
-        // Every way on is watched: wait where it is out of sight, better in a corner than down a corridor.
-        _mode = Mode.Hide;
-        _path = SafeCell(level, here, flee: false);
-        if (_path.Count > 1)
-        {
-            return;
-        }
-
-        if (_mode != Mode.Wait)
-        {
-            _waitSince = _frame;
-        }
-
-        _mode = Mode.Wait;
-    }
-
-    // Fleeing: the reachable cell farthest from the enemies, better out of their line of sight, not too far
-    // to run to. Hiding: the nearest cell no enemy watches.
-    private List<(int Column, int Row)> SafeCell(GameControll level, (int Column, int Row) here, bool flee)
-    {
-        // A shut door costs the moment it takes to open: no way to run.
-        bool Blocked((int Column, int Row) c) => _closed.Contains(c) || (c != here && ((flee ? _watch.Touching : _watch.Near).Contains(c) || (flee && (ShutDoorAt(c) is not null || _shutAutomatic.Contains(c)))));
-        var steps = _route.Steps(here, Blocked);
-        var best = here;
-        var bestScore = float.NegativeInfinity;
-        _shutAutomatic.Clear();
-        foreach (var door in _engine.FindObjectsOfType<AutomaticDoor>())
-        {
-            if (door.m_state == 0)
-            {
-                _shutAutomatic.Add(_route.CellOf(door.Transform.Position));
-            }
-        }
-
-        var refugeScore = float.NegativeInfinity;
-        foreach (var (cell, count) in steps)
-        {
-            if (!_route.Walkable(cell))
-            {
-                continue;
-            }
-
-            var point = _route.Centre(cell);
-            float score;
-            if (flee)
-            {
-                // Out of sight, where the enemies are slow to come, among the cells the player reaches well before
-                // them; farther than some seconds away is no better, and a far run is worse.
-                var time = count * _cellSize * 1.3f / RunSpeed;
-                var lead = _watch.EnemyTime(cell, _cellSize) - time;
-                score = MathF.Min(_watch.EnemyTime(cell, _cellSize), 8f) + (!_watch.Exposed.Contains(cell) ? 10f : 0f) - (0.3f * time) - (0.1f * _watch.Openness(cell)) - (lead < 0.3f ? 1000f - lead : 0f);
-            }
-            else
-            {
-                score = (_watch.Watched.Contains(cell) ? -1000f : 0f) + (!_watch.Exposed.Contains(cell) ? 20f : 0f) - count - (0.3f * _watch.Openness(cell));
-            }
-
-            if (score > bestScore)
-            {
-                best = cell;
-                bestScore = score;
-            }
-
-            if (cell == _refuge)
-            {
-                refugeScore = score;
-            }
-        }
-
-        // Running back and forth between two good places is the one sure way to be caught: keep the last
-        // place while it is nearly as good.
-        if (_refuge is { } kept && refugeScore > bestScore - 4f && refugeScore > -100f)
-        {
-            best = kept;
-        }
-
-        _refuge = best;
-        return _route.Find(here, best, Blocked);
-    }
-
-    // Runs while fleeing or getting away from a near enemy; crouches while it waits in cover; walks otherwise.
-    private void Gait(PlayerController player)
-    {
-        if (_frame < _gaitAt)
-        {
-            return;
-        }
-
-        var crouch = _mode == Mode.Wait;
-        var run = _mode == Mode.Flee || _watch.Hunted || (_mode == Mode.Hide && _watch.NearestDistance < 6f);
-        if (player.crouch != crouch)
-        {
-            Tap(InputNames.Crouch);
-            _gaitAt = _frame + 20;
-        }
-        else if (player.m_running != run && !player.m_staminaRecovery)
-        {
-            Tap(InputNames.Run);
-            _gaitAt = _frame + 20;
-        }
-    }
-
-    // In cover, still; now and then it spends an eye pill to look where the enemy is.
-    private void Wait(GameControll level)
-    {
-        Status = "waiting in cover";
-        Stop();
-        if (_frame - _waitSince > 60 && level.m_eyesCount > 0 && _frame >= _eyesAgainAt && _watch.NearestDistance < 15f
-            && FindButton(EyesButton) is { } eyes)
-        {
-            Click(eyes.ScreenRect.Center);
-            _eyesAgainAt = _frame + 1800;
-            _eyesCloseAt = _frame + 100;
-        }
-    }
-
-    // A manual door just walked through is shut again while an enemy is about, so it cannot look after the player.
-    private bool CloseDoorBehind(GameControll level, Transform body, Transform? camera, Interact interact)
-    {
-        if (_doorBehind is not { } door || camera is null)
-        {
-            return false;
-        }
-
-        var distance = Flat(door.Transform.Position - body.Position).Length();
-        var doorCell = _route.CellOf(door.Transform.Position);
-        if (!door.m_isOpen || distance > 3f || _watch.NearestDistance > 12f || _watch.Near.Contains(doorCell) || _path.Contains(doorCell))
-        {
-            if (distance > 3f || !door.m_isOpen)
-            {
-                _doorBehind = null;
-            }
-
-            return false;
-        }
-
-        if (distance < 1.3f || (door.m_doorAnimation?.IsPlaying() ?? false))
-        {
-            return false;
-        }
-
-        Status = "closing the door behind";
-        if (Aim(body, camera, AimPoint(door.SceneObject), interact, door.SceneObject))
-        {
-            _doorBehind = null;
-            _waitUntil = _frame + 20;
-        }
-
-        return true;
-    }
-
-    private void FollowPath(Transform body, Transform? camera, Interact interact, SceneObject? target)
-    {
-        if (camera is null)
-        {
-            return;
-        }
-
-        // The next cell still ahead; a closed manual door on the way is opened first.
-        while (_path.Count > 1 && Flat(_route.Centre(_path[0]) - body.Position).Length() < ReachCell)
-        {
-            _path.RemoveAt(0);
-        }
-
-        if (_path.Count == 0 && target is null)
-        {
-            Stop();
-            return;
-        }
-
-        var next = _path.Count > 0 ? _route.Centre(_path[0]) : target!.Transform.Position;
-        var door = ShutDoorAt(_route.CellOf(body.Position));
-        if (door is null && _path.Count > 0 && Flat(next - body.Position).Length() < ReachDoor)
-        {
-            door = ShutDoorAt(_path[0]);
-        }
-
-        if (door is not null)
-        {
-            Status = "opening a door";
-            if (!door.m_doorAnimation?.IsPlaying() ?? true)
-            {
-                if (Aim(body, camera, AimPoint(door.SceneObject), interact, door.SceneObject))
-                {
-                    _doorBehind = door;
-                }
-            }
-
-            return;
-        }
-
-        if (!_hunt && (_mode is Mode.Flee or Mode.Hide || _watch.Hunted) && _watch.AnyEnemy)
-        {
-            Dash(body, camera, next);
-            return;
-        }
-
-        Walk(body, camera, _hunt && _path.Count <= 2 && target is not null ? target.Transform.Position : next);
-    }
-
-    // Away from an enemy there is no time to turn first: it moves towards the point at once, sideways or
-    // backwards as needed, and turns on the way.
-    private void Dash(Transform body, Transform camera, Vector3 point)
-    {
-        var error = YawError(body, point);
-        var radians = error * (MathF.PI / 180f);
-        SetAxis("Mouse X", Turn(error));
-        SetAxis("Mouse Y", Turn(-PitchOf(camera)));
-        var back = _frame < _backOffUntil ? -1f : 1f;
-        SetAxis("Vertical", back * MathF.Round(MathF.Cos(radians) * 64f) / 64f);
-        SetAxis("Horizontal", back * MathF.Round(MathF.Sin(radians) * 64f) / 64f);
-        if ((body.Position - _lastPosition).Length() > 0.05f)
-        {
-            _lastPosition = body.Position;
-            _stuckSince = _frame;
-        }
-        else if (_frame - _stuckSince > 40)
-        {
-            // Pressed against something (a door that missed its cue): step back out of it and plan again.
-            _backOffUntil = _frame + 25;
-            _stuckSince = _frame;
-            _replanAt = _backOffUntil;
-        }
-    }
-
-    private void Walk(Transform body, Transform camera, Vector3 point)
-    {
-        var error = YawError(body, point);
-        SetAxis("Mouse X", Turn(error));
-        SetAxis("Mouse Y", Turn(-PitchOf(camera)));
-        SetAxis("Vertical", MathF.Abs(error) < 30f ? 1f : 0f);
-        if ((body.Position - _lastPosition).Length() > 0.05f)
-        {
-            _lastPosition = body.Position;
-            _stuckSince = _frame;
-        }
-        else if (_frame - _stuckSince > 90)
-        {
-            // Caught on a corner: step sideways for a moment and plan again.
-            SetAxis("Horizontal", (_frame / 90) % 2 == 0 ? 1f : -1f);
-            _replanAt = _frame;
-            _stuckSince = _frame;
-            return;
-        }
-
-        if (_frame - _stuckSince > 20)
-        {
-            SetAxis("Horizontal", 0f);
-        }
-    }
-
-    // Turns the crosshair onto the point; once it rests on the target, presses "Interact" (unless told not to) and says so.
-    private bool Aim(Transform body, Transform camera, Vector3 point, Interact interact, SceneObject target, bool press = true)
-    {
-        SetAxis("Vertical", 0f);
-        SetAxis("Horizontal", 0f);
-        var yaw = YawError(body, point);
-        var direction = point - camera.Position;
-        var wanted = MathF.Atan2(direction.Y, Flat(direction).Length()) * (180f / MathF.PI);
-        var pitch = wanted - PitchOf(camera);
-        SetAxis("Mouse X", Turn(yaw));
-        SetAxis("Mouse Y", Turn(pitch));
-        if (MathF.Abs(yaw) < 1.5f && MathF.Abs(pitch) < 1.5f && Hits(interact, target))
-        {
-            SetAxis("Mouse X", 0f);
-            SetAxis("Mouse Y", 0f);
-            if (press)
-            {
-                Tap(InputNames.Interact);
-                _waitUntil = _frame + 40;
-            }
-
-            return true;
-        }
-
-        if (MathF.Abs(yaw) < 1.5f && MathF.Abs(pitch) < 1.5f)
-        {
-            // Aimed but something is in the way: come closer.
-            SetAxis("Vertical", 0.5f);
-        }
-
-        return false;
-    }
-
-    // Whether the game's own interaction ray through the crosshair lands on the target (or a part of it).
-    private bool Hits(Interact interact, SceneObject target)
-    {
-        var centre = new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f);
-        for (var t = interact.RaycastTarget(centre)?.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject == target)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static Vector3 AimPoint(SceneObject target)
-    {
-        var collider = target.GetComponentInChildren<Collider>();
-        return collider is not null && collider.TryGetBounds(out var min, out var max) ? (min + max) / 2f : target.Transform.Position;
-    }
-
-    // Drags from the icon to the crosshair over a few frames and lets go there, then waits for the door.
-    private void Drag()
-    {
-        Status = "dragging the key";
-        var centre = new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f);
-        var (at, phase) = _dragStage switch
-        {
-            1 => (_dragFrom, PointerPhase.Move),
-            2 => (_dragFrom, PointerPhase.Down),
-            3 => (Vector2.Lerp(_dragFrom, centre, 0.5f), PointerPhase.Move),
-            4 => (centre, PointerPhase.Move),
-            _ => (centre, PointerPhase.Up),
-        };
-        Emit(InputEvent.PointerAt(_frame, MathF.Round(at.X), MathF.Round(at.Y), phase));
-        _dragStage = phase == PointerPhase.Up ? 0 : _dragStage + 1;
-        if (_dragStage == 0)
-        {
-            // The door unlocks a second after the key is used.
-            _waitUntil = _frame + 90;
-            _replanAt = _waitUntil;
-        }
-    }
-
-    // With pictures left behind a locked door: its key if the inventory lacks it, else the door itself.
-    private SceneObject? KeyWork(GameControll level, Vector3 from)
-    {
-        if (_engine.FindObjectsOfType<PicturePaper>().Count == 0)
-        {
-            return null;
-        }
-
-        foreach (var door in _engine.FindObjectsOfType<AutomaticDoor>())
-        {
-            if (!door.m_locked || door.m_keyId < 0)
-            {
-                continue;
-            }
-
-            if (KeyIcon(level, door.m_keyId) is not null)
-            {
-                return door.SceneObject;
-            }
-
-            foreach (var item in _engine.FindObjectsOfType<Item>())
-            {
-                if (item.itemID == door.m_keyId && _route.Find(_route.CellOf(from), _route.StandCell(item.Transform.Position), _closed.Contains).Count > 0)
-                {
-                    return item.SceneObject;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    // Where the inventory shows the icon of an item, or null when none is held.
-    private static Vector2? KeyIcon(GameControll level, int itemId)
-    {
-        foreach (var slot in level.inventory?.m_slots ?? [])
-        {
-            if (slot.m_itemID == itemId && slot.SceneObject.GetComponentInChildren<ItemDrag>()?.SceneObject.GetComponent<UiRect>() is { } rect)
-            {
-                return rect.ScreenRect.Center;
-            }
-        }
-
-        return null;
-    }
-
-    // Switches that want no item (the fuse box) are used once, before the pictures: they open the way.
-    private SceneObject? UnusedSwitch(Vector3 from)
-    {
-        foreach (var o in _engine.FindObjectsOfType<InteractObject>())
-        {
-            if (o.m_itemToInteractId == -1 && !_used.Contains(o.SceneObject)
-                && _route.Find(_route.CellOf(from), _route.StandCell(o.Transform.Position), _closed.Contains).Count > 0)
-            {
-                return o.SceneObject;
-            }
-        }
-
-        return null;
-    }
-
-    // With enemies about, a picture whose effect sets them on the player is left for last, when the win
-    // follows its reading at once; otherwise the nearest.
-    private SceneObject? NearestPicture(Vector3 from, bool byRisk = false)
-    {
-        SceneObject? best = null;
-        var bestLength = int.MaxValue;
-        foreach (var paper in _engine.FindObjectsOfType<PicturePaper>())
-        {
-            var risk = !byRisk ? 0 : paper.m_pictureEffectType switch
-            {
-                PicturePaper.effectType.EnemyAlwaysSeePlayer => 3,
-                PicturePaper.effectType.RandomBad or PicturePaper.effectType.EnemyCall => 2,
-                PicturePaper.effectType.Random => 1,
-                _ => 0,
-            };
-            var found = _route.Find(_route.CellOf(from), _route.StandCell(paper.Transform.Position), _closed.Contains).Count;
-            var length = found > 0 ? found + (risk * 1000) : 0;
-            if (length > 0 && length < bestLength)
-            {
-                best = paper.SceneObject;
-                bestLength = length;
-            }
-        }
-
-        return best;
-    }
-
-    private List<(int Column, int Row)> FleeRoute(GameControll level, Vector3 from)
-    {
-        var start = _route.CellOf(from);
-        var best = start;
-        var bestDistance = 0f;
-        foreach (var cell in _route.Flood(start, _closed.Contains))
-        {
-            var nearest = float.MaxValue;
-            foreach (var enemy in level.enemy)
-            {
-                if (enemy.SceneObject.ActiveInHierarchy)
-                {
-                    nearest = MathF.Min(nearest, Flat(_route.Centre(cell) - enemy.Transform.Position).Length());
-                }
-            }
-
-            if (nearest > bestDistance)
-            {
-                best = cell;
-                bestDistance = nearest;
-            }
-        }
-
-        return _route.Find(start, best, _closed.Contains);
-    }
-
-    private static SceneObject? NearestEnemy(GameControll level, Vector3 from)
-    {
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var enemy in level.enemy)
-        {
-            var d = (enemy.Transform.Position - from).Length();
-            if (enemy.SceneObject.ActiveInHierarchy && d < bestDistance)
-            {
-                best = enemy.SceneObject;
-                bestDistance = d;
-            }
-        }
-
-        return best;
-    }
-
-    // Shut automatic doors (locked, jammed or without power) are walls to the route; manual doors open on a
-    // touch. When collecting, the cells around an enemy are walls too, wider while it chases.
-    private void FindClosedCells(GameControll level, Vector3 from, bool aroundEnemies = true)
-    {
-        _closed.Clear();
-        if (!_hunt && aroundEnemies)
-        {
-            var start = _route.CellOf(from);
-            foreach (var enemy in level.enemy)
-            {
-                if (!enemy.SceneObject.ActiveInHierarchy)
-                {
-                    continue;
-                }
-
-                var danger = enemy.seePlayer ? 4f : 2.5f;
-                var at = _route.CellOf(enemy.Transform.Position);
-                for (var dz = -5; dz <= 5; dz++)
-                {
-                    for (var dx = -5; dx <= 5; dx++)
-                    {
-                        var cell = (at.Column + dx, at.Row + dz);
-                        if (cell != start && Flat(_route.Centre(cell) - enemy.Transform.Position).Length() < danger)
-                        {
-                            _closed.Add(cell);
-                        }
-                    }
-                }
-            }
-        }
-
-        foreach (var door in _engine.FindObjectsOfType<AutomaticDoor>())
-        {
-            if (door.m_locked || door.m_jamned || door.m_needPower)
-            {
-                _closed.Add(_route.CellOf(door.Transform.Position));
-            }
-        }
-    }
-
-    private Door? ShutDoorAt((int Column, int Row) cell)
-    {
-        var centre = _route.Centre(cell);
-        foreach (var door in _engine.FindObjectsOfType<Door>())
-        {
-            if (!door.m_isOpen && Flat(door.Transform.Position - centre).Length() < 0.8f)
-            {
-                return door;
-            }
-        }
-
-        return null;
-    }
-
-    private static float YawError(Transform body, Vector3 point)
-    {
-        var to = Flat(point - body.Position);
-        var forward = Flat(body.Forward);
-        if (to.LengthSquared() < 1e-6f)
-        {
-            return 0f;
-        }
-
-        // Positive when the point lies to the right: a positive "Mouse X" turns right.
-        var angle = MathF.Atan2((forward.Z * to.X) - (forward.X * to.Z), (forward.X * to.X) + (forward.Z * to.Z));
-        return angle * (180f / MathF.PI);
-    }
-
-    private static float PitchOf(Transform camera)
-    {
-        var f = camera.Forward;
-        return MathF.Atan2(f.Y, Flat(f).Length()) * (180f / MathF.PI);
-    }
-
-    private float Turn(float degrees)
-    {
-        var player = _engine.FindObjectOfType<GameControll>()!.player!;
-        var perUnit = 2f * player.mouseSensetivity * (1f / 60f);
-        if (perUnit <= 0f)
-        {
-            return 0f;
-        }
-
-        // Quantised so that the script's text gives back the very same value.
-        var units = Math.Clamp(degrees, -MaxTurnPerFrame, MaxTurnPerFrame) / perUnit;
-        return MathF.Round(units * 64f) / 64f;
+        FollowPath(body, camera, interact, target, _hunt ? "walking at the enemy" : $"walking to {target.Name}");
     }
 
     // Moves the pointer onto a point, presses and lets go there over three frames, then rests it at the crosshair.

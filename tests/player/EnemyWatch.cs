@@ -24,6 +24,9 @@ public sealed class EnemyWatch(Engine engine, LevelGrid grid, PlanRoute route)
     // Closer than this, even running past is too close (the catch itself is a little over a metre).
     private const float Passing = 1.8f;
 
+    // Closer than this, not even a cornered player runs past (the catch is at 1.2 m).
+    private const float Squeeze = 1.45f;
+
     // Within this, a cell in an enemy's line of sight counts as seen whichever way it looks.
     private const float Glance = 5f;
 
@@ -49,6 +52,9 @@ public sealed class EnemyWatch(Engine engine, LevelGrid grid, PlanRoute route)
     /// <summary>Cells too close to an enemy even to run past it.</summary>
     public HashSet<(int Column, int Row)> Touching { get; } = [];
 
+    /// <summary>Cells within a step of an enemy's catch: running past closer than <see cref="Touching"/>, as a last way out of a corner.</summary>
+    public HashSet<(int Column, int Row)> Grazing { get; } = [];
+
     /// <summary>Exposed cells a few metres from an enemy: one glance would find the player there.</summary>
     public HashSet<(int Column, int Row)> Close { get; } = [];
 
@@ -60,6 +66,9 @@ public sealed class EnemyWatch(Engine engine, LevelGrid grid, PlanRoute route)
 
     /// <summary>The distance to the nearest active enemy (infinity with none).</summary>
     public float NearestDistance { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>The walking speed of the fastest active enemy, in metres a second (0 with none).</summary>
+    public float FastestSpeed { get; private set; }
 
     /// <summary>True when some enemy of the run is active.</summary>
     public bool AnyEnemy { get; private set; }
@@ -74,9 +83,11 @@ public sealed class EnemyWatch(Engine engine, LevelGrid grid, PlanRoute route)
         Close.Clear();
         Near.Clear();
         Touching.Clear();
+        Grazing.Clear();
         Hunted = false;
         AnyEnemy = false;
         NearestDistance = float.PositiveInfinity;
+        FastestSpeed = 0f;
         _shutDoors.Clear();
         _barred.Clear();
         _walks.Clear();
@@ -109,7 +120,16 @@ public sealed class EnemyWatch(Engine engine, LevelGrid grid, PlanRoute route)
             Hunted |= enemy.seePlayer || enemy.alwaysSeePlayer
                 || (enemy.searchPlayer && enemy.lastSawPoint != Vector3.Zero && Flat(enemy.lastSawPoint - player).Length() < 5f);
             Look(enemy);
-            _walks.Add((route.Steps(route.CellOf(at), _barred.Contains), MathF.Max(enemy.agent?.Speed ?? enemy.walkSpeed, 0.1f)));
+            if (enemy.seePlayer)
+            {
+                // Its eyes are the truth where the plan's cells say otherwise: where the player stands is seen.
+                Watched.Add(route.CellOf(player));
+                Exposed.Add(route.CellOf(player));
+            }
+
+            var speed = MathF.Max(enemy.agent?.Speed ?? enemy.walkSpeed, 0.1f);
+            FastestSpeed = MathF.Max(FastestSpeed, speed);
+            _walks.Add((route.Steps(route.CellOf(at), _barred.Contains), speed));
         }
     }
 
@@ -256,6 +276,11 @@ public sealed class EnemyWatch(Engine engine, LevelGrid grid, PlanRoute route)
                 if (away < Passing)
                 {
                     Touching.Add(cell);
+                }
+
+                if (away < Squeeze)
+                {
+                    Grazing.Add(cell);
                 }
 
                 // Exposed counts a little farther than the enemy sees: it walks, and a hiding place must last.

@@ -8,7 +8,13 @@ namespace Stillhouse.Player;
 /// <summary>Shortest cell routes over a plan.</summary>
 public sealed class PlanRoute(LevelGrid grid, float cellSize)
 {
+    // A little more than the player's capsule radius, for straight-line checks.
+    private const float BodyRadius = 0.35f;
+
     private static readonly (int Dx, int Dz)[] Moves = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
+
+    /// <summary>Open door leaves that block straight steps past them; none unless set.</summary>
+    public DoorLeaves? Leaves { get; set; }
 
     /// <summary>The cell a world position lies in.</summary>
     public (int Column, int Row) CellOf(Vector3 p) =>
@@ -48,6 +54,40 @@ public sealed class PlanRoute(LevelGrid grid, float cellSize)
     /// <summary>The centre of a cell on the floor.</summary>
     public Vector3 Centre((int Column, int Row) c) => grid.CellCentre(c.Column, c.Row, cellSize);
 
+    /// <summary>
+    /// Whether the player's body can go straight from one point to another over floor only: the line and
+    /// its two sides, sampled every few centimetres, stay on walkable cells (no corner of a wall is cut), and
+    /// no open door leaf stands in the way.
+    /// </summary>
+    public bool Clear(Vector3 from, Vector3 to)
+    {
+        const float radius = BodyRadius;
+        if (Leaves?.Blocks(from, to, radius) ?? false)
+        {
+            return false;
+        }
+
+        var line = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        var length = line.Length();
+        if (length < 1e-4f)
+        {
+            return Walkable(CellOf(from));
+        }
+
+        var side = new Vector3(-line.Z, 0f, line.X) / length * radius;
+        var samples = (int)MathF.Ceiling(length / 0.05f);
+        for (var i = 0; i <= samples; i++)
+        {
+            var p = from + (line * (i / (float)samples));
+            if (!Walkable(CellOf(p)) || !Walkable(CellOf(p + side)) || !Walkable(CellOf(p - side)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The cells from start to goal, both included; empty when the goal cannot be reached.</summary>
     public List<(int Column, int Row)> Find((int Column, int Row) start, (int Column, int Row) goal, Func<(int Column, int Row), bool> closed)
     {
@@ -66,7 +106,7 @@ public sealed class PlanRoute(LevelGrid grid, float cellSize)
             {
                 var n = (c.Column + dx, c.Row + dz);
                 var open = Open(n, goal, closed) && (dx == 0 || dz == 0 || (Open((c.Column + dx, c.Row), goal, closed) && Open((c.Column, c.Row + dz), goal, closed)));
-                if (open && from.TryAdd(n, c))
+                if (open && !LeafBetween(c, n) && from.TryAdd(n, c))
                 {
                     queue.Enqueue(n);
                 }
@@ -128,7 +168,7 @@ public sealed class PlanRoute(LevelGrid grid, float cellSize)
             {
                 var n = (c.Column + dx, c.Row + dz);
                 var open = Open(n, start, closed) && (dx == 0 || dz == 0 || (Open((c.Column + dx, c.Row), start, closed) && Open((c.Column, c.Row + dz), start, closed)));
-                if (open && steps.TryAdd(n, steps[c] + 1))
+                if (open && !LeafBetween(c, n) && steps.TryAdd(n, steps[c] + 1))
                 {
                     queue.Enqueue(n);
                 }
@@ -137,6 +177,9 @@ public sealed class PlanRoute(LevelGrid grid, float cellSize)
 
         return steps;
     }
+
+    private bool LeafBetween((int Column, int Row) a, (int Column, int Row) b) =>
+        Leaves?.Blocks(Centre(a), Centre(b), BodyRadius) ?? false;
 
     private bool Open((int Column, int Row) c, (int Column, int Row) goal, Func<(int Column, int Row), bool> closed) =>
         c == goal || (grid.Walkable(c.Column, c.Row) && !closed(c));

@@ -74,6 +74,13 @@ public static class HouseProps
     public const float StandHeight = 0.72f;
 
     /// <summary>
+    /// Width of the stand's top: narrower than every prop body (the bottles' 0.16 m depth is the least), so a prop
+    /// overhangs on all sides, and more than half the widest (the bottles' 0.28 m), so a player pushing it from
+    /// one side still touches it when its middle passes the far edge and it tips off.
+    /// </summary>
+    public const float StandTop = 0.15f;
+
+    /// <summary>
     /// A short board on an iron bracket, its back on the wall at the origin, reaching toward +Z; its top is at the
     /// origin's height. Carries its collider.
     /// </summary>
@@ -88,15 +95,19 @@ public static class HouseProps
         return root;
     }
 
-    /// <summary>A small round table on one leg, standing at the origin, its top at <see cref="StandHeight"/>. Carries its colliders.</summary>
+    /// <summary>
+    /// A plant stand on one leg, standing at the origin, its top at <see cref="StandHeight"/>. Its top is narrower
+    /// than the props it carries, so a player walking into one touches the prop before the stand and knocks it
+    /// off. Carries its colliders.
+    /// </summary>
     public static SceneObject Stand(string name = "Stand")
     {
         var root = new SceneObject(name);
         var wood = PropMaterials.WornWood();
-        PropParts.Cylinder(root, "Top", wood, new Vector3(0f, StandHeight - 0.015f, 0f), 0.2f, 0.03f, 18);
+        PropParts.Cylinder(root, "Top", wood, new Vector3(0f, StandHeight - 0.015f, 0f), StandTop / 2f, 0.03f, 18);
         PropParts.Cylinder(root, "Leg", wood, new Vector3(0f, (StandHeight - 0.03f) / 2f, 0f), 0.03f, StandHeight - 0.03f, 8);
         PropParts.Cylinder(root, "Foot", wood, new Vector3(0f, 0.015f, 0f), 0.14f, 0.03f, 14);
-        PropParts.Collider(root, new Vector3(0f, StandHeight - 0.015f, 0f), new Vector3(0.36f, 0.03f, 0.36f));
+        PropParts.Collider(root, new Vector3(0f, StandHeight - 0.015f, 0f), new Vector3(StandTop, 0.03f, StandTop));
         PropParts.Collider(root, new Vector3(0f, (StandHeight - 0.03f) / 2f, 0f), new Vector3(0.08f, StandHeight - 0.03f, 0.08f));
         PropParts.MarkStatic(root);
         return root;

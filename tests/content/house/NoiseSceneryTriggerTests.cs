@@ -63,9 +63,12 @@ public class NoiseSceneryTriggerTests
         Quiet.
         """;
 
-    private static (TestWorld World, HouseIndex Index, AudioRecorder Sounds) Open()
+    // The same house with the vase on a stand in the middle of the room, at (3,2).
+    private static readonly string StandPlan = Plan.Replace("#wp...#", "#wpn..#", StringComparison.Ordinal).Replace("#X.n..#", "#X....#", StringComparison.Ordinal);
+
+    private static (TestWorld World, HouseIndex Index, AudioRecorder Sounds) Open(string plan = Plan)
     {
-        var parsed = LevelParser.Parse(Plan, Settings, "n.plan", "n.level");
+        var parsed = LevelParser.Parse(plan, Settings, "n.plan", "n.level");
         Assert.Empty(parsed.Problems);
         Assert.Empty(LevelValidator.Validate(parsed.Level));
         var world = new TestWorld();
@@ -154,6 +157,33 @@ public class NoiseSceneryTriggerTests
         Assert.True(player.Transform.Position.X > 3.5f, $"the player was stopped at {player.Transform.Position}");
         Assert.True(enemy.searchPlayer);
         Assert.True(Vector3.Distance(enemy.lastSawPoint with { Y = 0f }, vase.Transform.Position with { Y = 0f }) < 0.6f);
+    }
+
+    // Off any wall the vase stands on a plant stand narrower than itself: walking into it, head on or a little
+    // to one side, the player meets the vase before the stand and knocks it down.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void APlayerWalkingIntoTheVaseOnItsStandKnocksItOff(float aside)
+    {
+        var (world, index, sounds) = Open(StandPlan);
+        world.Step(2);
+        index.Controll!.SkipCutscene();
+        world.StepUntil(() => !index.Player!.locked, 300);
+        var player = index.Player!;
+        var vase = index.NoiseProps[0];
+        Assert.InRange(vase.Transform.Position.Y, HouseProps.StandHeight - 0.02f, HouseProps.StandHeight + 0.02f);
+        player.Transform.Position = new Vector3(1.6f, player.Transform.Position.Y, vase.Transform.Position.Z + aside);
+        player.Transform.Rotation = Angles.Euler(0f, 90f, 0f);
+        index.Enemies[0].agent!.Enabled = false;
+        world.Step();
+
+        world.Play("0 axis Vertical 1\n90 axis Vertical 0");
+        world.StepSeconds(3f);
+
+        Assert.True(vase.Transform.Position.Y < 0.3f, $"vase at {vase.Transform.Position}, player at {player.Transform.Position}");
+        Assert.NotEmpty(sounds.OfClip("glass"));
+        Assert.True(index.Enemies[0].searchPlayer);
     }
 
     [Theory]
