@@ -193,7 +193,7 @@ public sealed partial class Autopilot
     // Whether the game's own interaction ray through the crosshair lands on the target (or a part of it).
     private bool Hits(Interact interact, SceneObject target)
     {
-        var centre = new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f);
+        var centre = _engine.Display.Centre;
         for (var t = interact.RaycastTarget(centre)?.Transform; t is not null; t = t.Parent)
         {
             if (t.SceneObject == target)
@@ -215,7 +215,7 @@ public sealed partial class Autopilot
     private void Drag()
     {
         Status = "dragging the key";
-        var centre = new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f);
+        var centre = _engine.Display.Centre;
         var (at, phase) = _dragStage switch
         {
             1 => (_dragFrom, PointerPhase.Move),

@@ -336,7 +336,7 @@ public sealed partial class Autopilot : IInputSource
             0 => (button.ScreenRect.Center, PointerPhase.Move),
             1 => (button.ScreenRect.Center, PointerPhase.Down),
             2 => (button.ScreenRect.Center, PointerPhase.Up),
-            _ => (new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f), PointerPhase.Move),
+            _ => (_engine.Display.Centre, PointerPhase.Move),
         };
         Emit(InputEvent.PointerAt(_frame, at.X, at.Y, phase));
         _cutsceneStage++;
@@ -463,7 +463,7 @@ public sealed partial class Autopilot : IInputSource
         _clicks.Enqueue((at, PointerPhase.Move));
         _clicks.Enqueue((at, PointerPhase.Down));
         _clicks.Enqueue((at, PointerPhase.Up));
-        _clicks.Enqueue((new Vector2(_engine.Display.Width / 2f, _engine.Display.Height / 2f), PointerPhase.Move));
+        _clicks.Enqueue((_engine.Display.Centre, PointerPhase.Move));
     }
 
     private UiRect? FindButton(string name)

@@ -246,7 +246,7 @@ public sealed class Interact : Component
 
                 if (Input.GetButtonDown(InputNames.Interact) && OnScreenInteractHeld())
                 {
-                    CastAt(Crosshair, -1);
+                    CastAt(Engine.Display.Centre, -1);
                 }
             }
             else if (Input.GetButtonDown(InputNames.Interact))
@@ -254,7 +254,7 @@ public sealed class Interact : Component
                 if (OnScreenInteractHeld())
                 {
                     // The on-screen button is under the pointer that pressed it; it means the crosshair.
-                    CastAt(Crosshair, -1);
+                    CastAt(Engine.Display.Centre, -1);
                 }
                 else if (events.IsPointerOverInterface())
                 {
@@ -281,8 +281,6 @@ public sealed class Interact : Component
     }
 
     private EventSystem Events => _events ??= EventSystem.Of(Engine);
-
-    private Vector2 Crosshair => new(Engine.Display.Width / 2f, Engine.Display.Height / 2f);
 
     // Whether a shown on-screen "Interact" button holds the press: a finger or the mouse on it acts on what
     // the crosshair rests on, in touch and pointer input alike.

@@ -10,31 +10,31 @@ public sealed class ButtonControll : Component
     /// <summary>The registry button this presses.</summary>
     public string Name = "";
 
-    // Whether this button holds Name down, so hiding it mid-press lets go of only its own press.
-    private bool _holding;
-
-    /// <summary>True from this button's press to its release (or its hiding).</summary>
-    public bool Holding => _holding;
+    /// <summary>
+    /// True from this button's press to its release (or its hiding), so that hiding it mid-press lets go of
+    /// only its own press.
+    /// </summary>
+    public bool Holding { get; private set; }
 
     /// <summary>Logs "进入方法" and reports <see cref="Name"/> pressed.</summary>
     public void SetDownState()
     {
         Log.Write("进入方法");
         Input.SetButtonDown(Name);
-        _holding = true;
+        Holding = true;
     }
 
     /// <summary>Reports <see cref="Name"/> released.</summary>
     public void SetUpState()
     {
         Input.SetButtonUp(Name);
-        _holding = false;
+        Holding = false;
     }
 
     protected override void OnDisable()
     {
         // A hidden button gets no release event; a held "Interact" would hurry the next cutscene forever.
-        if (_holding)
+        if (Holding)
         {
             SetUpState();
         }

@@ -42,7 +42,7 @@ public sealed class InputRegistry
     /// The screen point (pixels, y down) "Interact" aims through: the crosshair while the mouse looks around,
     /// the mouse while it is free. Before any is given, the middle of the display.
     /// </summary>
-    public Vector2 Aim => _aim ?? (_display is null ? Vector2.Zero : new Vector2(_display.Width / 2f, _display.Height / 2f));
+    public Vector2 Aim => _aim ?? _display?.Centre ?? Vector2.Zero;
 
     /// <summary>The frame given to the last <see cref="BeginFrame"/>, -1 before the first.</summary>
     public int Frame => _frame;

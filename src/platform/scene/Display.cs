@@ -1,5 +1,7 @@
 // The size of the screen in pixels, which the host keeps current so that canvases and camera rays can
 // read it without knowing whether a window exists.
+using System.Numerics;
+
 namespace Stillhouse.Platform.Scene;
 
 /// <summary>
@@ -30,6 +32,9 @@ public sealed class Display
     /// Headless it stays false unless a test sets it.
     /// </summary>
     public bool TouchScreen { get; set; }
+
+    /// <summary>The middle of the screen in pixels, where the crosshair is.</summary>
+    public Vector2 Centre => new(_width / 2f, _height / 2f);
 
     /// <summary>Width divided by height.</summary>
     public float Aspect => (float)_width / _height;
