@@ -455,7 +455,7 @@ public sealed partial class GameControll : Component
             player?.locked = true;
         }
 
-        InterstitialRequests.Of(Engine).Request();
+        ADManager._instance?.showInsert();
     }
 
     /// <summary>Shows the win panel, holds the player and switches the enemies off; nothing is stored here.</summary>
@@ -545,7 +545,7 @@ public sealed partial class GameControll : Component
             Engine.Scenes.Load(m_loadingSceneName);
         }
 
-        InterstitialRequests.Of(Engine).Request();
+        ADManager._instance?.showInsert();
     }
 
     /// <summary>Stores the sliders' volume and sensitivity and applies what is stored.</summary>
@@ -574,10 +574,10 @@ public sealed partial class GameControll : Component
     }
 
     /// <summary>Asks for an interstitial (a control of the settings).</summary>
-    public void SensitivityGG() => InterstitialRequests.Of(Engine).Request();
+    public void SensitivityGG() => ADManager._instance?.showInsert();
 
     /// <summary>Asks for an interstitial (a control of the level).</summary>
-    public void SpawnGG() => InterstitialRequests.Of(Engine).Request();
+    public void SpawnGG() => ADManager._instance?.showInsert();
 
     private void ShowPicturesCount() =>
         m_currentPapersCountText?.Text = string.Create(CultureInfo.InvariantCulture, $"{m_currenPicturestCount}/{m_needPicturesCount}");

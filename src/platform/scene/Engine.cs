@@ -33,6 +33,9 @@ public sealed partial class Engine : IDisposable
     private readonly Dictionary<Type, object> _services = [];
     private bool _anyDestroyed;
 
+    /// <summary>The values of this run's <see cref="RunStatic{T}"/> statics.</summary>
+    internal Dictionary<object, object?> RunStatics { get; } = [];
+
     /// <summary>Makes an engine with the given log and preferences, its generator seeded.</summary>
     public Engine(DebugLog log, IPreferences prefs, ulong seed = 0)
     {
@@ -44,6 +47,7 @@ public sealed partial class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         SurvivingScene = new Scene("Kept across loads", survivesLoads: true);
+        AppRun.Enter(this);
     }
 
     /// <summary>The frame clock.</summary>
@@ -219,7 +223,9 @@ public sealed partial class Engine : IDisposable
     public void Step(FrameInput input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        AppRun.Enter(this);
         Apply(input);
+        RunSlot(FrameSlot.HostMessages);
         RunSlot(FrameSlot.Interface);
         Input.EndInputStage();
         RunSlot(FrameSlot.Physics);

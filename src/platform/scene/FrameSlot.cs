@@ -9,6 +9,7 @@ namespace Stillhouse.Platform.Scene;
 /// <list type="number">
 /// <item>input: the source fills the frame's input; the clock advances by its times; the registry takes its
 /// display size, axes, buttons and aim (a press is new in this frame); host messages and quit are kept;</item>
+/// <item><see cref="HostMessages"/>: the frame's host messages reach their receiver;</item>
 /// <item><see cref="Interface"/>: the frame's pointer events reach the widgets (presses reported here are
 /// still this frame's);</item>
 /// <item><see cref="Physics"/>;</item>
@@ -23,6 +24,9 @@ namespace Stillhouse.Platform.Scene;
 /// </remarks>
 public enum FrameSlot
 {
+    /// <summary>The host bridge delivers the frame's host messages to the scene object they are addressed to.</summary>
+    HostMessages,
+
     /// <summary>The event system delivers the frame's pointer events to the interface.</summary>
     Interface,
 

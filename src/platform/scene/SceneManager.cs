@@ -61,6 +61,7 @@ public sealed class SceneManager
     /// <summary>Builds and opens a scene right now, outside the frame (start-up, tests).</summary>
     public bool LoadNow(string name)
     {
+        AppRun.Enter(_engine);
         if (!Load(name))
         {
             return false;

@@ -41,10 +41,12 @@ internal sealed class LevelRig
         World = new TestWorld();
         prefs?.Invoke(World.Prefs);
         Audio = AudioRecorder.Attach(World.Engine);
+        Host.Attach(World.Engine).Answers["getGGtype"] = 2;
         World.Engine.Scenes.Register(LoadingScene, b => b.Create("loading screen"));
         World.Load("Level", b =>
         {
             _builder = b;
+            b.Create(HostNames.Receiver).Add(new ADManager());
             var controllObject = b.Create("GameControll");
             Spawner = controllObject.Add(new ItemsSpawner());
             var database = controllObject.Add(new ItemsDatabase());
@@ -184,7 +186,11 @@ internal sealed class LevelRig
 
     public ClipPlayer PicturesAnimation { get; private set; } = null!;
 
-    public int Interstitials => InterstitialRequests.Of(World.Engine).Count;
+    /// <summary>The interstitial requests that reached the host bridge, granted or refused.</summary>
+    public int Interstitials => World.Log.Lines.Count(l => l is "==showInsert==" or "==ggtype == 0==" || l.StartsWith("==插屏间隔未到==", StringComparison.Ordinal));
+
+    /// <summary>The host behind the level's bridge.</summary>
+    public RecordingHost Host { get; } = new();
 
     public float TimeScale => World.Engine.Time.TimeScale;
 
