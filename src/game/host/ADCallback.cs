@@ -1,6 +1,9 @@
 // Whoever asked for a rewarded video and wants to hear how it went.
 namespace Stillhouse.Game.Host;
 
+// The host side knows this interface by its authors' name, without the usual I.
+#pragma warning disable IDE1006
+
 /// <summary>
 /// A receiver of a rewarded video's outcome. Each operation gets the index given with the request, so one
 /// receiver can tell several offers apart.

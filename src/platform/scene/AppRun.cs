@@ -10,10 +10,10 @@ namespace Stillhouse.Platform.Scene;
 public static class AppRun
 {
     [ThreadStatic]
-    private static Engine? t_current;
+    private static Engine? _current;
 
     /// <summary>The calling thread's app run, or null before any engine was made on it.</summary>
-    public static Engine? Current => t_current;
+    public static Engine? Current => _current;
 
-    internal static void Enter(Engine engine) => t_current = engine;
+    internal static void Enter(Engine engine) => _current = engine;
 }
