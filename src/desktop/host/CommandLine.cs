@@ -27,6 +27,10 @@ public static class CommandLine
           --size WxH           window size (default 1280x720)
           --fullscreen         start in full screen
           --debug-overlay      show the F3 debug overlay from the first frame
+          --ad-type N          the advertising type the host reports, 0 (none) to 3 (default 2)
+          --language zh|en     the host's language (default: the system's)
+          --host-script FILE   host messages by frame and answers to calls and queries (see the README)
+          --no-videos          the host has no rewarded videos: every request fails (window only)
           --bench              time the renderer on the reference house against a plain raylib loop
           --help               show this text
         """;
@@ -56,6 +60,10 @@ public static class CommandLine
                     "--fullscreen" => o with { Fullscreen = true },
                     "--bench" => o with { Bench = true },
                     "--debug-overlay" => o with { DebugOverlay = true },
+                    "--no-videos" => o with { NoVideos = true },
+                    "--ad-type" => o with { AdType = AdType(Value()) },
+                    "--language" => o with { LanguageCode = Language(Value()) },
+                    "--host-script" => o with { HostScriptFile = Value() },
                     "--help" or "-h" => o with { Help = true },
                     "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                     "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed takes a whole number from 0 up.") },
@@ -83,6 +91,18 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new FormatException($"{option} takes a whole number above 0, not '{text}'.");
+
+    private static int AdType(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 3
+            ? n
+            : throw new FormatException($"--ad-type takes 0, 1, 2 or 3, not '{text}'.");
+
+    private static int Language(string text) => text switch
+    {
+        "zh" => PhoneHost.HostLanguage.Chinese,
+        "en" => PhoneHost.HostLanguage.English,
+        _ => throw new FormatException($"--language takes zh or en, not '{text}'."),
+    };
 
     private static Options WithSize(Options o, string text)
     {

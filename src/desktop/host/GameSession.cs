@@ -1,6 +1,8 @@
 // One run of the game, shared by the window and the headless loop, so both play and record alike.
 using System.Text;
 using Stillhouse.Content;
+using Stillhouse.Desktop.PhoneHost;
+using Stillhouse.Platform.Android;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
@@ -12,15 +14,17 @@ namespace Stillhouse.Desktop.Host;
 /// <summary>
 /// One run of the game, shared by the window and the headless loop: the data folder, the log sinks,
 /// the preferences file, the engine with every scene registered, the input script as the engine's source
-/// when one is played, the recording of what each frame applied, and the state snapshot written at exit.
+/// when one is played, the desktop host on the engine's bridge with its messages added to each frame's input
+/// (whatever source is set), the recording of what each frame applied, and the state snapshot written at exit.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     private readonly Options _options;
     private readonly List<IDisposable> _owned = [];
     private readonly InputRecorder? _recorder;
+    private readonly HostInputSource _hostSource;
 
-    private GameSession(Options options, DebugLog log, string dataFolder)
+    private GameSession(Options options, DebugLog log, string dataFolder, HostScript hostScript)
     {
         _options = options;
         Log = log;
@@ -28,6 +32,19 @@ public sealed class GameSession : IDisposable
         Prefs = new FilePreferences(Path.Combine(dataFolder, "preferences.json"), log);
         Engine = new Engine(log, Prefs, options.Seed);
         GameScenes.RegisterAll(Engine.Scenes);
+
+        var settings = new HostSettings
+        {
+            AdType = options.AdType,
+            LanguageCode = HostLanguage.Resolve(options.LanguageCode, System.Globalization.CultureInfo.CurrentUICulture),
+            NoVideos = options.NoVideos,
+            ShowsOverlays = !options.Headless,
+            AnswersItself = !options.Headless && options.InputFile is null,
+        };
+        Host = new DesktopHost(new HostServices(settings, hostScript, log), log);
+        AndroidBridge.Of(Engine).Host = Host;
+        _hostSource = new HostInputSource(Host.Services, Engine);
+        Engine.Source = _hostSource;
 
         if (options.RecordFile is { } recordPath)
         {
@@ -50,6 +67,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The engine.</summary>
     public Engine Engine { get; }
 
+    /// <summary>The desktop host the game's host bridge calls.</summary>
+    public DesktopHost Host { get; }
+
     /// <summary>The script player, the engine's input source, when a script is played.</summary>
     public InputScriptPlayer? Script { get; private set; }
 
@@ -68,7 +88,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static (GameSession? Session, string? Error) Open(Options options)
     {
-        var dataFolder = Host.DataFolder.Resolve(options.DataDir);
+        var dataFolder = Desktop.Host.DataFolder.Resolve(options.DataDir);
         var log = new DebugLog();
         log.AddSink(new ConsoleLogSink());
         try
@@ -89,10 +109,18 @@ public sealed class GameSession : IDisposable
             log.AddSink(extra);
         }
 
+        var (hostScript, hostError) = ReadHostScript(options, log);
+        if (hostScript is null)
+        {
+            fileSink.Dispose();
+            extra?.Dispose();
+            return (null, hostError);
+        }
+
         GameSession session;
         try
         {
-            session = new GameSession(options, log, dataFolder);
+            session = new GameSession(options, log, dataFolder, hostScript);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -120,10 +148,17 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs one frame and records what it applied, when the run records.</summary>
     public void Step(float frameTime, float realFrameTime)
     {
+        // Whoever set a source since (the window's devices, a test player), the host's messages still come with it.
+        if (Engine.Source != _hostSource)
+        {
+            _hostSource.Inner = Engine.Source;
+            Engine.Source = _hostSource;
+        }
+
         Engine.Step(frameTime, realFrameTime);
         _recorder?.Write(FramesRun, Engine.AppliedInput);
         FramesRun++;
-        QuitRequested |= Engine.QuitRequested;
+        QuitRequested |= Engine.QuitRequested || Host.Services.QuitAfterFrame;
         if (Script is { Finished: true } && _options.Frames is null && _options.Headless)
         {
             QuitRequested = true;
@@ -160,6 +195,33 @@ public sealed class GameSession : IDisposable
         _owned.Clear();
     }
 
+    // The host script, its bad lines logged; an empty one without --host-script; null and why when unreadable.
+    private static (HostScript? Script, string? Error) ReadHostScript(Options options, DebugLog log)
+    {
+        if (options.HostScriptFile is not { } path)
+        {
+            return (HostScript.Empty, null);
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"Host script {path} cannot be read: {e.Message}");
+        }
+
+        var script = HostScript.Parse(text, Path.GetFileName(path));
+        foreach (var problem in script.Problems)
+        {
+            log.Write(problem);
+        }
+
+        return (script, null);
+    }
+
     private string? Begin()
     {
         if (_options.InputFile is { } inputPath)
@@ -175,7 +237,7 @@ public sealed class GameSession : IDisposable
             }
 
             Script = new InputScriptPlayer(InputScript.Parse(text, Log, Path.GetFileName(inputPath)), Engine);
-            Engine.Source = Script;
+            _hostSource.Inner = Script;
         }
 
         // Pointer events always have a listener, whether the devices, a script or nobody gives them, so a

@@ -50,6 +50,18 @@ public sealed record Options
     /// <summary>Show the F3 debug overlay from the first frame.</summary>
     public bool DebugOverlay { get; init; }
 
+    /// <summary>What the desktop host answers to the advertising-type query, 0 to 3.</summary>
+    public int AdType { get; init; } = 2;
+
+    /// <summary>The host's language code (1 Chinese, 0 English), or null to follow the system's language.</summary>
+    public int? LanguageCode { get; init; }
+
+    /// <summary>A host script: messages by frame, answers to calls and queries.</summary>
+    public string? HostScriptFile { get; init; }
+
+    /// <summary>The desktop host has no rewarded videos to show.</summary>
+    public bool NoVideos { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 }
