@@ -2,6 +2,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Input;
+using Stillhouse.Desktop.PhoneHost;
 using Stillhouse.Desktop.Rendering;
 using Stillhouse.Desktop.Ui;
 using Stillhouse.Platform.Ui;
@@ -11,8 +12,8 @@ namespace Stillhouse.Desktop.Host;
 /// <summary>
 /// Runs the session in a raylib window: measured frame times clamped to 1/15 s, the devices as the engine's
 /// input source (unless a script plays), the scene and then the interface drawn each frame, full screen on
-/// F11 or Alt+Enter, the game held while the window is minimised or has lost focus, and the last frame saved
-/// as PNG when asked.
+/// F11 or Alt+Enter, the game held while the window is minimised or has lost focus or while a screen of the
+/// desktop host shows (drawn over everything, worked by the devices), and the last frame saved as PNG when asked.
 /// </summary>
 internal static class WindowLoop
 {
@@ -72,6 +73,9 @@ internal static class WindowLoop
         }
 
         var overlay = new DebugOverlay { Visible = options.DebugOverlay };
+        var host = session.Host.Services;
+        var hostView = new HostOverlayView(font);
+        var hostControls = new HostOverlayControls();
         var everFocused = false;
         var saved = false;
         while (!Raylib.WindowShouldClose() && !session.Finished)
@@ -95,14 +99,30 @@ internal static class WindowLoop
             everFocused |= focused;
             var held = Raylib.IsWindowMinimized() || (everFocused && !focused);
             var real = Raylib.GetFrameTime();
+
+            // A host screen holds the game as a phone app is paused under an ad: the engine is not stepped, the
+            // cursor is the screen's, and what was held to close it counts for the game only once let go.
+            var hostHolds = host.Holds;
+            if (hostHolds)
+            {
+                devices.FreeCursor();
+                hostControls.Handle(host, new HostLayout(width, height));
+            }
+
+            host.Tick(MathF.Min(real, MaxFrameTime));
             if (held)
             {
                 Raylib.WaitTime(0.05);
             }
-            else
+            else if (!hostHolds)
             {
                 // A replayed script steps by the headless run's fixed frame time, so it plays out the same here.
                 session.Step(session.Script is null ? MathF.Min(real, MaxFrameTime) : HeadlessLoop.Step, real);
+            }
+
+            if (hostHolds && !host.Holds)
+            {
+                devices.IgnoreHeldUntilReleased();
             }
 
             Raylib.BeginDrawing();
@@ -110,6 +130,7 @@ internal static class WindowLoop
             renderer.Render(session.Engine, width, height);
             ui.Render(session.Engine);
             DrawCaption(font, session, width, height, devices.CursorCaptured);
+            hostView.Draw(host, session.Engine, width, height);
             overlay.Draw(font, session.Engine, renderer.DrawCalls, width);
             if (session.Finished && options.ScreenshotFile is { } shot)
             {

@@ -16,11 +16,14 @@ namespace Stillhouse.Desktop.Input;
 /// a widget stays the interface's) and freed by Escape, Tab or losing focus. Mouse motion and mouse buttons
 /// count only while the cursor is captured; the click that captures it is not also a press. Captured, the
 /// aim is the middle of the view (the crosshair) and the pointer is off the screen; free, the aim is the mouse.
+/// Controls still held when the host's screen closes count only once let go, so the key that closed it never
+/// reaches the game.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private readonly bool[] _held = new bool[Bindings.ButtonNames.Length];
     private readonly float[] _sent = new float[Bindings.AxisNames.Length];
+    private readonly bool[] _ignored = new bool[Bindings.Buttons.Length];
     private readonly PointerTracker _tracker = new();
     private bool _swallowClick;
     private bool _capturedNow;
@@ -41,6 +44,33 @@ internal sealed class DesktopInput : IInputSource
         WritePointers(input);
         input.Aim = CursorCaptured ? new Vector2(width / 2f, height / 2f) : Raylib.GetMousePosition();
     }
+
+    /// <summary>Frees a captured cursor, for a screen of the host's that takes the mouse.</summary>
+    public void FreeCursor()
+    {
+        if (CursorCaptured)
+        {
+            Raylib.EnableCursor();
+            CursorCaptured = false;
+        }
+    }
+
+    /// <summary>Every button control held now counts for the game only after it is let go.</summary>
+    public void IgnoreHeldUntilReleased()
+    {
+        var gamepad = Raylib.IsGamepadAvailable(0);
+        for (var i = 0; i < Bindings.Buttons.Length; i++)
+        {
+            _ignored[i] = Down(Bindings.Buttons[i], gamepad, mouseCounts: true);
+        }
+    }
+
+    private static bool Down((string Button, Bindings.Source Source, int Code) b, bool gamepad, bool mouseCounts) => b.Source switch
+    {
+        Bindings.Source.Key => Raylib.IsKeyDown((KeyboardKey)b.Code),
+        Bindings.Source.Mouse => mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code),
+        _ => gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code),
+    };
 
     private void UpdateCapture(Engine engine)
     {
@@ -136,10 +166,17 @@ internal sealed class DesktopInput : IInputSource
             var name = Bindings.ButtonNames[i];
             var down = false;
             var pressed = false;
-            foreach (var b in Bindings.Buttons)
+            for (var j = 0; j < Bindings.Buttons.Length; j++)
             {
+                var b = Bindings.Buttons[j];
                 if (b.Button != name)
                 {
+                    continue;
+                }
+
+                if (_ignored[j])
+                {
+                    _ignored[j] = Down(b, gamepad, mouseCounts: true);
                     continue;
                 }
 
