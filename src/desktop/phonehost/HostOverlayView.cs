@@ -91,22 +91,22 @@ internal sealed class HostOverlayView
                 if (Relayout(overlay, language, layout, 0))
                 {
                     var (title, paragraphs) = HostPages.Read(HostPages.Folder, overlay, language);
-                    Lay(title, 36f * s, inner.Width - (48f * s));
+                    Lay(title, Text(36f, s), inner.Width - (48f * s));
                     foreach (var paragraph in paragraphs)
                     {
-                        Lay(paragraph, 22f * s, inner.Width);
+                        Lay(paragraph, Text(22f, s), inner.Width);
                     }
                 }
 
                 DrawLines(inner);
-                Hint(inner, chinese ? "Esc 或手柄 B 键关闭" : "Esc or the gamepad's B closes this page", 18f * s);
+                Hint(inner, chinese ? "Esc 或手柄 B 键关闭" : "Esc or the gamepad's B closes this page", Text(18f, s));
                 DrawCross(layout.CloseButton(overlay), under == 1);
                 break;
             case HostOverlay.ExitDialog:
                 if (Relayout(overlay, language, layout, 0))
                 {
-                    Lay(chinese ? "退出静屋？" : "Leave Stillhouse?", 34f * s, inner.Width);
-                    Lay(chinese ? "你的进度已经保存。" : "Your progress is saved.", 22f * s, inner.Width);
+                    Lay(chinese ? "退出静屋？" : "Leave Stillhouse?", Text(34f, s), inner.Width);
+                    Lay(chinese ? "你的进度已经保存。" : "Your progress is saved.", Text(22f, s), inner.Width);
                 }
 
                 DrawLines(inner);
@@ -116,8 +116,8 @@ internal sealed class HostOverlayView
             case HostOverlay.GameCentre:
                 if (Relayout(overlay, language, layout, 0))
                 {
-                    Lay(chinese ? "游戏中心" : "Game centre", 34f * s, inner.Width);
-                    Lay(chinese ? "从游戏中心进入游戏，每天都能领取一份奖励。" : "Start the game from the game centre and collect a reward every day.", 22f * s, inner.Width);
+                    Lay(chinese ? "游戏中心" : "Game centre", Text(34f, s), inner.Width);
+                    Lay(chinese ? "从游戏中心进入游戏，每天都能领取一份奖励。" : "Start the game from the game centre and collect a reward every day.", Text(22f, s), inner.Width);
                 }
 
                 DrawLines(inner);
@@ -133,14 +133,14 @@ internal sealed class HostOverlayView
         var s = layout.Scale;
         var posters = Posters(services.LanguageCode);
         var video = services.Overlay == HostOverlay.Video;
-        _font.Draw(video ? (chinese ? "奖励视频" : "REWARDED VIDEO") : (chinese ? "广告" : "ADVERTISEMENT"), new Vector2(inner.X, inner.Y), 16f * s, Edge);
+        _font.Draw(video ? (chinese ? "奖励视频" : "REWARDED VIDEO") : (chinese ? "广告" : "ADVERTISEMENT"), new Vector2(inner.X, inner.Y), Text(16f, s), Edge);
         var top = inner.Y + (28f * s);
         var poster = posters.Count > 0 ? posters[services.PosterNumber % posters.Count] : null;
         var textWidth = inner.Width * 0.42f;
         if (Relayout(services.Overlay, services.LanguageCode, layout, services.PosterNumber))
         {
-            Lay(poster?.Title ?? "Stillhouse", 40f * s, textWidth);
-            Lay(poster?.Line ?? (chinese ? "一座安静的房子。" : "A quiet house."), 22f * s, textWidth);
+            Lay(poster?.Title ?? "Stillhouse", Text(40f, s), textWidth);
+            Lay(poster?.Line ?? (chinese ? "一座安静的房子。" : "A quiet house."), Text(22f, s), textWidth);
         }
 
         DrawLines(new Rect(inner.X, top, textWidth, inner.Height));
@@ -161,12 +161,12 @@ internal sealed class HostOverlayView
             var digits = Countdown[Math.Clamp(left, 0, 9)];
             var size = _font.Measure(digits, 48f * s);
             _font.Draw(digits, centre - (size / 2f), 48f * s, Ink);
-            Hint(inner, chinese ? "看完即可获得奖励 · 提前关闭则没有奖励" : "Watch to the end for the reward · closing early earns nothing", 18f * s);
+            Hint(inner, chinese ? "看完即可获得奖励 · 提前关闭则没有奖励" : "Watch to the end for the reward · closing early earns nothing", Text(18f, s));
         }
         else
         {
             var left = (int)MathF.Ceiling(MathF.Max(0f, HostServices.CardSeconds - services.OverlaySeconds));
-            Hint(inner, chinese ? "Esc 或手柄 B 键关闭" : "Esc or the gamepad's B closes this", 18f * s);
+            Hint(inner, chinese ? "Esc 或手柄 B 键关闭" : "Esc or the gamepad's B closes this", Text(18f, s));
             var digits = Countdown[Math.Clamp(left, 0, 9)];
             var size = _font.Measure(digits, 22f * s);
             _font.Draw(digits, new Vector2(inner.X + inner.Width - size.X, inner.Y + inner.Height - size.Y), 22f * s, Dim);
@@ -272,7 +272,7 @@ internal sealed class HostOverlayView
     {
         Raylib.DrawRectangleRec(R(button), hover ? ButtonHover : ButtonFill);
         Raylib.DrawRectangleLinesEx(R(button), MathF.Max(1f, 2f * scale), Edge);
-        var size = 24f * scale;
+        var size = Text(24f, scale);
         var measured = _font.Measure(label, size);
         _font.Draw(label, new Vector2(button.X + ((button.Width - measured.X) / 2f), button.Y + ((button.Height - measured.Y) / 2f)), size, Ink);
     }
@@ -342,6 +342,9 @@ internal sealed class HostOverlayView
             y += size * RaylibFontMetrics.LineRatio;
         }
     }
+
+    // A text size of the 1280x720 design at this scale, never below what stays readable.
+    private static float Text(float design, float scale) => MathF.Max(design * scale, MathF.Min(design, 14f));
 
     private static Rectangle R(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 }

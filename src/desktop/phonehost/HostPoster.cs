@@ -31,7 +31,7 @@ public sealed record HostPoster(string Title, string Line, LevelGrid Map, LevelM
             var name = level.Info.Name.Length > 0 ? level.Info.Name : Path.GetFileNameWithoutExtension(settings);
             var line = chinese
                 ? string.Create(CultureInfo.InvariantCulture, $"找到 {level.Info.PicturesNeeded} 张照片，别被 {level.Enemies.Count} 个敌人看见。")
-                : string.Create(CultureInfo.InvariantCulture, $"Find {level.Info.PicturesNeeded} pictures. {level.Enemies.Count} of them are watching.");
+                : string.Create(CultureInfo.InvariantCulture, $"Find {level.Info.PicturesNeeded} pictures. {level.Enemies.Count} enemies are watching.");
             posters.Add(new HostPoster(name, line, level.Grid, null));
             foreach (var enemy in level.Enemies)
             {

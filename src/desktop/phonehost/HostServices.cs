@@ -175,6 +175,7 @@ public sealed class HostServices
         OverlaySeconds += realSeconds;
         if (Overlay == HostOverlay.Interstitial && OverlaySeconds >= CardSeconds)
         {
+            _log.Write("Host: the interstitial closed itself.");
             Next();
         }
         else if (Overlay == HostOverlay.Video && OverlaySeconds >= VideoSeconds)
@@ -188,6 +189,12 @@ public sealed class HostServices
     /// <summary>The close button, Escape or the gamepad's B: closes the screen; a video closed early earns nothing, the exit dialog says no.</summary>
     public void Close()
     {
+        if (Overlay == HostOverlay.None)
+        {
+            return;
+        }
+
+        _log.Write($"Host: {Overlay} closed.");
         if (Overlay == HostOverlay.Video)
         {
             Send(HostNames.OnVideoShow);
@@ -200,6 +207,11 @@ public sealed class HostServices
     /// <summary>The screen's main button: the exit dialog's yes, the game centre's enter; elsewhere the same as closing.</summary>
     public void Confirm()
     {
+        if (Overlay == HostOverlay.None)
+        {
+            return;
+        }
+
         switch (Overlay)
         {
             case HostOverlay.ExitDialog:

@@ -21,7 +21,7 @@ public static class HostTextWrap
             {
                 (breakEnd, breakNext) = (i, i + 1);
             }
-            else if (IsIdeographic(c) && i > start)
+            else if (IsIdeographic(c) && i > start && !ClosesSomething(c))
             {
                 (breakEnd, breakNext) = (i, i);
             }
@@ -54,6 +54,9 @@ public static class HostTextWrap
             into.Add(text[start..].TrimEnd());
         }
     }
+
+    // Punctuation that must stay on the line of what it follows.
+    private static bool ClosesSomething(char c) => "，。、！？；：）」』》】".Contains(c, StringComparison.Ordinal);
 
     // Chinese, Japanese and full-width forms break anywhere.
     private static bool IsIdeographic(char c) => c >= '\u2E80';
