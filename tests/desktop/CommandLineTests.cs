@@ -12,6 +12,7 @@ public class CommandLineTests
             "--headless", "--frames", "600", "--seed", "42", "--scene", "Test Room", "--input", "in.txt",
             "--record", "rec.txt", "--screenshot", "shot.png", "--data-dir", "data", "--log", "run.log",
             "--state", "state.json", "--size", "800x600", "--fullscreen",
+            "--ad-type", "0", "--language", "zh", "--host-script", "host.txt", "--no-videos",
         ]);
 
         Assert.Null(error);
@@ -31,8 +32,22 @@ public class CommandLineTests
                 Width = 800,
                 Height = 600,
                 Fullscreen = true,
+                AdType = 0,
+                LanguageCode = 1,
+                HostScriptFile = "host.txt",
+                NoVideos = true,
             },
             o);
+    }
+
+    [Fact]
+    public void TheHostReportsAdTypeTwoAndTheSystemLanguageUnlessTold()
+    {
+        var (o, _) = CommandLine.Parse([]);
+
+        Assert.Equal(2, o!.AdType);
+        Assert.Null(o.LanguageCode);
+        Assert.Equal(0, CommandLine.Parse(["--language", "en"]).Options!.LanguageCode);
     }
 
     [Theory]
@@ -41,6 +56,11 @@ public class CommandLineTests
     [InlineData("--seed", "-1", "--seed takes a whole number")]
     [InlineData("--size", "800", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size", "10x10", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--ad-type", "4", "--ad-type takes 0, 1, 2 or 3, not '4'")]
+    [InlineData("--ad-type", "-1", "--ad-type takes 0, 1, 2 or 3")]
+    [InlineData("--language", "fr", "--language takes zh or en, not 'fr'")]
+    [InlineData("--language", "ZH", "--language takes zh or en")]
+    [InlineData("--host-script", null, "--host-script needs a value")]
     [InlineData("--bogus", null, "Unknown option --bogus")]
     [InlineData("--scene", null, "--scene needs a value")]
     public void RefusesBadOptionsWithAReason(string option, string? value, string reason)
@@ -54,7 +74,7 @@ public class CommandLineTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--input", "--record", "--screenshot", "--data-dir", "--log", "--state", "--size", "--fullscreen", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--input", "--record", "--screenshot", "--data-dir", "--log", "--state", "--size", "--fullscreen", "--ad-type", "--language", "--host-script", "--no-videos", "--help" })
         {
             Assert.Contains(option, CommandLine.Usage);
         }

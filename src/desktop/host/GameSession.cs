@@ -36,7 +36,7 @@ public sealed class GameSession : IDisposable
         var settings = new HostSettings
         {
             AdType = options.AdType,
-            LanguageCode = HostLanguage.Resolve(options.LanguageCode, System.Globalization.CultureInfo.CurrentUICulture),
+            LanguageCode = HostLanguage.Resolve(options.LanguageCode, HostLanguage.SystemLocale()),
             NoVideos = options.NoVideos,
             ShowsOverlays = !options.Headless,
             AnswersItself = !options.Headless && options.InputFile is null,

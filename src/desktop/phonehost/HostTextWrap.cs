@@ -27,8 +27,9 @@ public static class HostTextWrap
             }
 
             lineWidth += advance(c);
-            if (lineWidth <= width || i == start)
+            if (lineWidth <= width || i == start || (breakEnd <= start && !IsIdeographic(c)))
             {
+                // It fits, or a word longer than the line runs on to its end.
                 continue;
             }
 
