@@ -29,7 +29,9 @@ public class HostWindowTests
         Assert.True(game.WaitUntil(p => p.Output.Contains("Host: showInsert (acted out", StringComparison.Ordinal), Patience), game.Output);
         Xdo(display, "search --sync --name Stillhouse windowfocus --sync");
 
-        // Held down across the card's closing and the frames after it: the game must not see it.
+        // The card holds the game a while; then Escape, held down across the card's closing and the frames
+        // after it, must not reach the game.
+        Thread.Sleep(1500);
         Xdo(display, "keydown Escape");
         Assert.True(game.WaitUntil(p => p.Output.Contains("Host: Interstitial closed.", StringComparison.Ordinal), Patience), game.Output);
         var resumedAt = LastFrame(recording);
@@ -42,6 +44,10 @@ public class HostWindowTests
         var recorded = File.ReadAllText(recording);
         Assert.DoesNotContain("Pause", recorded, StringComparison.Ordinal);
         Assert.EndsWith("99 quit\n", recorded, StringComparison.Ordinal);
+
+        // The card opened after frame 60; the frame after it is timed as a frame, not as the time the card held.
+        var time = File.ReadLines(recording).Last(l => l.Contains(" time ", StringComparison.Ordinal) && int.Parse(l.Split(' ')[0], CultureInfo.InvariantCulture) <= 61);
+        Assert.InRange(float.Parse(time.Split(' ')[3], CultureInfo.InvariantCulture), 0f, 0.5f);
     }
 
     [Fact]
