@@ -51,7 +51,7 @@ public sealed class AndroidBridgeTests
             other = b.Create("Elsewhere").Add(new Listener());
         });
 
-        foreach (var message in new[] { "onPing", "Wipe", "onPing" })
+        foreach (var message in new[] { "Ping", "Wipe", "Ping" })
         {
             world.HostMessage(message);
         }
@@ -64,9 +64,9 @@ public sealed class AndroidBridgeTests
         Assert.True(world.Log.Contains("Host message \"Wipe\" is not one \"Bridge\" takes; ignored."));
 
         first.SceneObject.Name = "Renamed";
-        world.HostMessage("onPing");
+        world.HostMessage("Ping");
         world.Step();
-        Assert.True(world.Log.Contains("Host message \"onPing\": no active scene object is named \"Bridge\"."));
+        Assert.True(world.Log.Contains("Host message \"Ping\": no active scene object is named \"Bridge\"."));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class AndroidBridgeTests
     {
         var world = new TestWorld();
         _ = AndroidBridge.Of(world.Engine);
-        world.HostMessage("onPing");
+        world.HostMessage("Ping");
         world.Step();
         Assert.True(world.Log.Contains("came with no host to address it; ignored"));
     }
@@ -99,9 +99,9 @@ public sealed class AndroidBridgeTests
 
         public int Wipes { get; private set; }
 
-        public IReadOnlySet<string> HostMessages { get; } = new HashSet<string> { "onPing" };
+        public IReadOnlySet<string> HostMessages { get; } = new HashSet<string> { "Ping" };
 
-        public void onPing() => Pings++;
+        public void Ping() => Pings++;
 
         public void Wipe() => Wipes++;
     }
