@@ -11,8 +11,8 @@ namespace Stillhouse.Content;
 /// <summary>Every scene the game ships, registered by name, and the one the program opens first.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the program opens when no other is asked for: the menu, which starts a level.</summary>
-    public const string StartScene = Hud.MainMenuScene.Name;
+    /// <summary>The scene the program opens when no other is asked for: it makes the shared host bridge and opens the menu.</summary>
+    public const string StartScene = Hud.StartScene.Name;
 
     /// <summary>The second level's scene name, used when its file gives none or cannot be read.</summary>
     public const string MediumRoomName = "Medium Room";
@@ -26,11 +26,13 @@ public static class GameScenes
         scenes.Register(AudioCheckScene.Name, AudioCheckScene.Build);
         scenes.Register(CameraCheckScene.Name, CameraCheckScene.Build);
         scenes.Register(FigureCheckScene.Name, FigureCheckScene.Build);
+        scenes.Register(HostCheckScene.Name, HostCheckScene.Build);
         foreach (var (path, fallbackName) in LevelFiles.Playable)
         {
             HouseScene.Register(scenes, path, fallbackName);
         }
 
+        scenes.Register(Hud.StartScene.Name, Hud.StartScene.Build);
         scenes.Register(Hud.LoadingScene.Name, Hud.LoadingScene.Build);
         scenes.Register(Hud.MainMenuScene.Name, Hud.MainMenuScene.Build);
     }

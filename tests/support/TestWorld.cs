@@ -105,6 +105,9 @@ public sealed class TestWorld
         _source.Pointers.Add(new PointerInput(pointerId, pointerEvent));
     }
 
+    /// <summary>Gives a message from the host application with the next frame's input.</summary>
+    public void HostMessage(string message) => _source.HostMessages.Add(message);
+
     /// <summary>Gives the aim of "Interact" with the next frame's input.</summary>
     public void Aim(Vector2 aim) => _source.Aim = aim;
 
@@ -117,11 +120,15 @@ public sealed class TestWorld
 
         public Vector2? Aim { get; set; }
 
+        public List<string> HostMessages { get; } = new(2);
+
         public void Fill(Engine engine, FrameInput input)
         {
             Script?.Fill(engine, input);
             input.Pointers.AddRange(Pointers);
             Pointers.Clear();
+            input.HostMessages.AddRange(HostMessages);
+            HostMessages.Clear();
             if (Aim is { } aim)
             {
                 input.Aim = aim;

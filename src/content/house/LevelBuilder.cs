@@ -5,6 +5,7 @@
 // in the order a reader of the scene would look for it: the house, its furniture and doors, the markers
 // and fixtures, the reacting scenery, the player, the enemies, then the interact points and the trigger
 // volumes (whose calls need every target built), and the interface last.
+using Stillhouse.Content.Host;
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Navigation;
@@ -82,6 +83,9 @@ public static class LevelBuilder
         InteractPointBuilder.Build(markers, plan, index, log);
         TriggerBuilder.Build(b.Create("Triggers"), plan, index, sounds, log);
         LevelInterface.Build(b, controll, player, inventory);
+
+        // A copy for a run opened at the level; in a run from the start scene it gives way to its bridge.
+        HostObjects.Bridge(b);
         return index;
     }
 }

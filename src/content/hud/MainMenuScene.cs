@@ -1,7 +1,9 @@
 // The stand-in main menu: the title, the level, difficulty and enemy choices, Play, and the last level run's result.
 using System.Numerics;
+using Stillhouse.Content.Host;
 using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;
+using Stillhouse.Game.Host;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -23,9 +25,16 @@ public static class MainMenuScene
     private static readonly (int Id, string Name)[] OnlyDefault = [(0, "Default")];
     private static readonly Vector2 ChoiceSize = new(200f, 52f);
 
+    private const string HealthNoticeTitle = "健康游戏忠告";
+    private const string HealthNotice = "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
+
     /// <summary>Builds the scene.</summary>
     public static void Build(SceneBuilder b)
     {
+        // Copies for a run opened right here; in a run from the start scene they give way to its own.
+        HostObjects.Bridge(b);
+        HostObjects.Language(b);
+
         var canvas = b.Create("Canvas");
         canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
         Flat(Fill(canvas, "Background"), new Color(0.04f, 0.035f, 0.04f), raycastTarget: true);
@@ -66,6 +75,27 @@ public static class MainMenuScene
         menu.PlusXpText = Label(At(result, "Plus XP", BottomCenter, new Vector2(0f, 22f), new Vector2(600f, 40f)), "", HudStyle.TextSize, HudStyle.Accent);
         result.SetActive(false);
         menu.ResultWindow = result;
+        PublisherCorner(canvas, sprites);
+    }
+
+    // The publisher's buttons and the health notice, which only the Chinese market and Chinese players see;
+    // the notice's full-screen version shows once, at the run's first menu, and fades after two seconds.
+    private static void PublisherCorner(SceneObject canvas, HudSprites sprites)
+    {
+        var more = At(canvas, "More Games", BottomLeft, new Vector2(120f, 40f), new Vector2(200f, 48f));
+        Button(more, sprites, "More games", more, nameof(MoreScript.clickMore)).SceneObject.Add(new MoreScript());
+        var privacy = At(canvas, "Privacy", BottomLeft, new Vector2(330f, 40f), new Vector2(200f, 48f));
+        Button(privacy, sprites, "Privacy policy", privacy, nameof(YszcScripte.clickMore)).SceneObject.Add(new YszcScripte());
+
+        var splash = Panel(canvas, "Health Notice Splash", shown: false);
+        Flat(splash, HudStyle.Cutscene, raycastTarget: true);
+        Label(At(splash, "Title", Center, new Vector2(0f, 90f), new Vector2(900f, 60f)), HealthNoticeTitle, 44, HudStyle.Ink);
+        Label(At(splash, "Text", Center, new Vector2(0f, -20f), new Vector2(1000f, 140f)), HealthNotice, 26, HudStyle.DimInk);
+        splash.Add(new loadingEnable());
+
+        var notice = At(canvas, "Health Notice", TopLeft, new Vector2(260f, -26f), new Vector2(500f, 30f));
+        Label(notice, HealthNoticeTitle, 18, HudStyle.DimInk, UiAnchor.MiddleLeft);
+        notice.Add(new guoneishow { loading = splash });
     }
 
     /// <summary>

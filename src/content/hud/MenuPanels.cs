@@ -1,5 +1,6 @@
 // The panels that stop play: the cutscene, the pause menu, and the win and game-over screens.
 using System.Numerics;
+using Stillhouse.Game.Host;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
@@ -70,6 +71,9 @@ internal static class MenuPanels
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(560f, 56f)), title, HudStyle.TitleSize, HudStyle.Ink);
         Label(At(frame, "Line", TopCenter, new Vector2(0f, -120f), new Vector2(560f, 36f)), line, HudStyle.TextSize, HudStyle.DimInk);
         Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
+
+        // An ending is where a phone game shows its interstitial; the bridge's cool-down still decides.
+        panel.Add(new InertEnable());
         return panel;
     }
 }

@@ -1,5 +1,6 @@
 // The stand-in main menu's logic: pick a level, a difficulty and an enemy mode, start the level, show the last result.
 using System.Globalization;
+using Stillhouse.Game.Host;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
@@ -103,6 +104,8 @@ public sealed class MenuPlaceholder : Component
     /// <summary>Chooses an enemy mode of the chosen level and stores it under "EnemyMode".</summary>
     public void SetEnemyMode(int id)
     {
+        // Every enemy choice asks for an interstitial first; the bridge decides whether one shows.
+        ADManager._instance?.showInsert();
         if (!Choose(id, EnemyModeIds, "enemy mode"))
         {
             return;

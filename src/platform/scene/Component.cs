@@ -22,7 +22,7 @@ namespace Stillhouse.Platform.Scene;
 /// object is active, or its object becomes active while the component is enabled.</item>
 /// <item><see cref="Start"/> runs once, at the beginning of the update stage of the next frame the component
 /// is active and enabled, before its first <see cref="Update"/>. Every component of a loaded scene has been
-/// awoken before any of them starts.</item>
+/// awoken before any of them starts. A component whose object was destroyed before then never starts.</item>
 /// <item><see cref="Update"/> runs once a frame for every active, enabled component, in the order in which
 /// the components were awoken.</item>
 /// <item><see cref="OnDisable"/> runs when the component is disabled or its object leaves the active

@@ -266,7 +266,9 @@ public sealed partial class Engine : IDisposable
         {
             var component = _pendingStart[i];
             component.StartQueued = false;
-            if (component.Started || !component.IsActiveAndEnabled)
+
+            // An object destroyed before its first frame (a copy that gives way to a shared one) never starts.
+            if (component.Started || !component.IsActiveAndEnabled || component.SceneObject.IsDestroyPending)
             {
                 continue;
             }

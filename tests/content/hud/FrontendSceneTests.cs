@@ -2,7 +2,9 @@
 // with its own difficulties and enemy modes, Play stores the choices and opens the chosen level, and the menu
 // credits the last run's result once.
 using Stillhouse.Content.Hud;
+using Stillhouse.Game.Host;
 using Stillhouse.Game.Level;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -14,8 +16,15 @@ public class FrontendSceneTests
 {
     private readonly TestWorld _world = new();
 
+    private readonly RecordingHost _host;
+
     public FrontendSceneTests()
     {
+        // An English device whose host offers advertising type 2 (the English market takes 3 anyway).
+        _host = new RecordingHost().Attach(_world.Engine);
+        _host.Answers["getGGtype"] = 2;
+        _host.Answers["getLanguageType"] = 0;
+        _world.Engine.Scenes.Register(StartScene.Name, StartScene.Build);
         _world.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         _world.Engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         foreach (var level in MainMenuScene.Offered())
@@ -166,6 +175,49 @@ public class FrontendSceneTests
         menu = OpenMenu();
         Assert.False(menu.ResultWindow!.ActiveSelf);
         Assert.Equal(shown ? "800 XP" : "500 XP", menu.XpText!.Text);
+    }
+
+    [Fact]
+    public void TheStartSceneMakesTheSharedBridgeAndOpensTheMenuWhereEachEnemyChoiceAsksForAnInterstitial()
+    {
+        _world.Engine.Scenes.LoadNow(StartScene.Name);
+        var bridge = ADManager._instance;
+        Assert.NotNull(bridge);
+        Assert.NotNull(LanguageManager._instance);
+        _world.StepUntil(() => Active == MainMenuScene.Name, 30);
+        _world.Step(2);
+
+        Assert.Same(bridge, ADManager._instance);
+        Assert.Single(_world.Engine.FindObjectsOfType<ADManager>());
+        Assert.Equal(3, bridge.ggtype);
+        Assert.False(bridge.hasInsert_Seconds);
+        Assert.False(_world.Engine.Find("More Games") is not null || _world.Engine.Find("Privacy") is not null);
+        Assert.Null(_world.Engine.Find("Health Notice"));
+
+        Click("Enemy Two");
+        _world.StepSeconds(1.1f);
+        Click("Enemy Alone");
+        Click("Enemy One");
+        Assert.Equal(2, _host.CountOf("showInsert"));
+        Assert.True(_world.Log.Contains("==插屏间隔未到=="));
+    }
+
+    [Fact]
+    public void AChinesePlayerSeesTheHealthNoticeAndItsFullScreenVersionOnceForTwoSeconds()
+    {
+        _host.Answers["getLanguageType"] = 1;
+        _world.Engine.Scenes.LoadNow(StartScene.Name);
+        _world.StepUntil(() => Active == MainMenuScene.Name, 30);
+        _world.Step();
+        Assert.NotNull(_world.Engine.Find("Health Notice"));
+        Assert.NotNull(_world.Engine.Find("Health Notice Splash"));
+        _world.StepSeconds(2.1f);
+        Assert.Null(_world.Engine.Find("Health Notice Splash"));
+
+        OpenMenu();
+        _world.Step();
+        Assert.NotNull(_world.Engine.Find("Health Notice"));
+        Assert.Null(_world.Engine.Find("Health Notice Splash"));
     }
 
     private MenuPlaceholder OpenMenu()

@@ -20,7 +20,7 @@ public class FrameSlotTests
 
         world.Step();
 
-        Assert.Equal(["Interface", "Physics", "update", "Navigation", "Animation", "Audio"], journal);
+        Assert.Equal(["HostMessages", "Interface", "Physics", "update", "Navigation", "Animation", "Audio"], journal);
     }
 
     [Fact]

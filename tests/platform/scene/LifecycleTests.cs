@@ -92,6 +92,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AnObjectThatDestroysItselfInAwakeNeverStarts()
+    {
+        var world = new TestWorld();
+        world.Load("Level", b => b.Add(new SceneObject("copy")).Add(new HookRecorder
+        {
+            Journal = _journal,
+            Label = "copy",
+            OnAwake = r => world.Engine.Destroy(r.SceneObject),
+        }));
+        world.Step(2);
+
+        Assert.Equal(["copy:awake", "copy:enable", "copy:disable", "copy:destroy"], _journal);
+    }
+
+    [Fact]
     public void DisabledComponentSkipsUpdateAndTogglesEnableHooks()
     {
         var world = new TestWorld();
