@@ -3,6 +3,7 @@
 using Stillhouse.Desktop.PhoneHost;
 using Stillhouse.Game.Host;
 using Stillhouse.Platform.Log;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Desktop.Tests.PhoneHost;
 
@@ -214,6 +215,31 @@ public class HostServicesTests
         var (host, _) = Make(new HostSettings { AdType = 2, LanguageCode = HostLanguage.Chinese }, HostScript.Parse(script, "q"));
 
         Assert.Equal(answer, host.Query(query));
+    }
+
+    [Fact]
+    public void AFrameWithNothingToSendAllocatesNothingWhileAToastAndTheBannerShow()
+    {
+        var (host, _) = Make(Window, HostScript.Parse("100000 onVideoShow\non showVideo onVideoClose\n", "later"));
+        host.Call(HostNames.ShowBanner);
+        host.Call(HostNames.AndroidToast, "hello");
+        var messages = new List<string>(4);
+        var frame = 0;
+        host.FillFrame(frame, messages);
+
+        var bytes = Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                host.FillFrame(++frame, messages);
+                host.Tick(0.001f);
+                _ = host.LanguageCode;
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Empty(messages);
+        Assert.Equal("hello", host.Toast);
     }
 
     private static (HostServices Host, CaptureLogSink Log) Make(HostSettings settings, HostScript? script = null)

@@ -70,8 +70,8 @@ public class HostSessionTests
         Assert.Contains($"Host script {folder.File("nowhere.txt")} cannot be read", error);
     }
 
-    // Where a button of the test panel is in a 1280x720 display, from a headless run of the scene.
-    private static (int X, int Y) ButtonCentre(string dataDir, string name)
+    /// <summary>Where a button of the test panel is in a 1280x720 display, from a headless run of the scene.</summary>
+    internal static (int X, int Y) ButtonCentre(string dataDir, string name)
     {
         var (session, error) = GameSession.Open(new Options { Headless = true, Scene = HostCheckScene.Name, DataDir = dataDir });
         Assert.True(session is not null, error);

@@ -1,8 +1,10 @@
 // The desktop host's screens in a real window on a virtual display: the card closed by a real Escape that never
-// reaches the game, the exit dialog's yes clicked with the real mouse ending the run cleanly, and what the card,
-// a toast with the banner, the video and the dialog look like.
+// reaches the game, the exit dialog's yes clicked with the real mouse ending the run cleanly, a video asked for
+// with a real click rewarding the game and replaying headless from its recording, and what the card, a toast
+// with the banner, the video and the dialog look like.
 using System.Globalization;
 using Raylib_cs;
+using Stillhouse.Content.Checks;
 using Stillhouse.Content.TestRoom;
 using Stillhouse.Desktop.PhoneHost;
 using Stillhouse.Desktop.Tests.Machine;
@@ -80,6 +82,46 @@ public class HostWindowTests
         Assert.True(exit > 0, string.Join('\n', lines));
         var frame = lines[exit].Split(' ')[0];
         Assert.Equal($"{frame} quit", lines[^1]);
+    }
+
+    [Fact]
+    public void AVideoWatchedToTheEndRewardsTheGameAndItsRecordingReplaysTheRewardHeadless()
+    {
+        using var folder = new TempFolder();
+        var (x, y) = HostSessionTests.ButtonCentre(folder.File("probe"), "Rewarded Video");
+        var recording = folder.File("run.input");
+        using (var display = VirtualDisplay.Start())
+        {
+            using var game = display.StartProgram(
+                $"--scene \"{HostCheckScene.Name}\" --frames 260 --record \"{recording}\" --data-dir \"{folder.File("data")}\"");
+            Xdo(display, "search --sync --name Stillhouse windowfocus --sync");
+
+            // After the start logo has left the panel: a real click on the panel's video button.
+            Assert.True(SpinUntil(() => LastFrame(recording) >= 170), $"the run did not get going: {game.Output}");
+            Xdo(display, string.Create(CultureInfo.InvariantCulture, $"mousemove {x} {y}"));
+            Thread.Sleep(300);
+            Xdo(display, "mousedown 1");
+            Thread.Sleep(300);
+            Xdo(display, "mouseup 1");
+
+            var (code, output) = game.WaitForExit(Patience);
+            Assert.True(code == 0, $"exit {code}: {output}");
+            Assert.Contains("Host: showVideo", output, StringComparison.Ordinal);
+            Assert.Contains("这里写获得奖励的方法", output, StringComparison.Ordinal);
+            Assert.Contains("Host: androidToast \"成功获得奖励\"", output, StringComparison.Ordinal);
+        }
+
+        var lines = File.ReadAllLines(recording);
+        var show = Array.FindIndex(lines, l => l.EndsWith(" host onVideoShow", StringComparison.Ordinal));
+        Assert.True(show > 0, string.Join('\n', lines));
+        Assert.Equal(lines[show].Split(' ')[0] + " host onVideoComplete", lines[show + 1]);
+
+        using var replay = CapturedProcess.Start(BuiltProgram.StartInfo(
+            $"--headless --scene \"{HostCheckScene.Name}\" --input \"{recording}\" --data-dir \"{folder.File("replay")}\""));
+        var (replayCode, replayOutput) = replay.WaitForExit(Patience);
+        Assert.True(replayCode == 0, $"replay exit {replayCode}: {replayOutput}");
+        Assert.Contains("这里写获得奖励的方法", replayOutput, StringComparison.Ordinal);
+        Assert.DoesNotContain("Host message:", replayOutput, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string, string> Screens => new()
