@@ -87,4 +87,18 @@ internal static class HudWidgets
             PressedColor = new Color(0.85f, 0.78f, 0.70f),
         });
     }
+
+    /// <summary>A loading bar on a rounded track: the filled image a scene loader fills, empty to start.</summary>
+    public static Image LoadingBar(SceneObject track, HudSprites sprites, float inset)
+    {
+        Flat(track, HudStyle.Track, sprites.Pill);
+        return HudLayout.Fill(track, "Loading Bar", inset).Add(new Image
+        {
+            Color = HudStyle.Accent,
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Horizontal,
+            FillAmount = 0f,
+            RaycastTarget = false,
+        });
+    }
 }

@@ -25,15 +25,7 @@ public static class LoadingScene
 
         Label(At(canvas, "Caption", Center, new Vector2(0f, 40f), new Vector2(600f, 50f)), "Loading...", 32, HudStyle.Ink);
         var track = At(canvas, "Loading Track", Center, new Vector2(0f, -20f), new Vector2(560f, 20f));
-        Flat(track, HudStyle.Track, sprites.Pill);
-        var bar = Fill(track, "Loading Bar", inset: 4f).Add(new Image
-        {
-            Color = HudStyle.Accent,
-            Type = ImageType.Filled,
-            FillMethod = FillMethod.Horizontal,
-            FillAmount = 0f,
-            RaycastTarget = false,
-        });
+        var bar = LoadingBar(track, sprites, inset: 4f);
 
         b.Create("Scene Loader").Add(new SceneLoader { isStartScene = false, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar });
     }

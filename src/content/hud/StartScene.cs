@@ -27,15 +27,7 @@ public static class StartScene
         Flat(Fill(canvas, "Background"), HudStyle.Cutscene, raycastTarget: true);
         Label(At(canvas, "Title", Center, new Vector2(0f, 40f), new Vector2(900f, 90f)), "Stillhouse", 72, HudStyle.Ink);
         var track = At(canvas, "Loading Track", Center, new Vector2(0f, -40f), new Vector2(420f, 12f));
-        Flat(track, HudStyle.Track, new HudSprites().Pill);
-        var bar = Fill(track, "Loading Bar", inset: 2f).Add(new Image
-        {
-            Color = HudStyle.Accent,
-            Type = ImageType.Filled,
-            FillMethod = FillMethod.Horizontal,
-            FillAmount = 0f,
-            RaycastTarget = false,
-        });
+        var bar = LoadingBar(track, new HudSprites(), inset: 2f);
 
         b.Create("Scene Loader").Add(new SceneLoader { isStartScene = true, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar });
     }

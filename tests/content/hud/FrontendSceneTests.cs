@@ -191,6 +191,8 @@ public class FrontendSceneTests
         Assert.Single(_world.Engine.FindObjectsOfType<ADManager>());
         Assert.Equal(3, bridge.ggtype);
         Assert.False(bridge.hasInsert_Seconds);
+        Assert.True(bridge.banerobj!.GetComponent<UiRect>()!.TryGetScreenRect(out var banner));
+        Assert.Equal(_world.Engine.Display.Height, banner.YMax, 0.01f);
         Assert.False(_world.Engine.Find("More Games") is not null || _world.Engine.Find("Privacy") is not null);
         Assert.Null(_world.Engine.Find("Health Notice"));
 
