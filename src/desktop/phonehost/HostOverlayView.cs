@@ -133,8 +133,9 @@ internal sealed class HostOverlayView
         var s = layout.Scale;
         var posters = Posters(services.LanguageCode);
         var video = services.Overlay == HostOverlay.Video;
-        _font.Draw(video ? (chinese ? "奖励视频" : "REWARDED VIDEO") : (chinese ? "广告" : "ADVERTISEMENT"), new Vector2(inner.X, inner.Y), Text(16f, s), Edge);
-        var top = inner.Y + (28f * s);
+        var tag = Text(16f, s);
+        _font.Draw(video ? (chinese ? "奖励视频" : "REWARDED VIDEO") : (chinese ? "广告" : "ADVERTISEMENT"), new Vector2(inner.X, inner.Y), tag, Edge);
+        var top = inner.Y + (tag * 1.6f);
         var poster = posters.Count > 0 ? posters[services.PosterNumber % posters.Count] : null;
         var textWidth = inner.Width * 0.42f;
         if (Relayout(services.Overlay, services.LanguageCode, layout, services.PosterNumber))
