@@ -39,8 +39,8 @@ public static class HostCheckScene
         Label(At(canvas, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(900f, 60f)), "Host bridge test panel", 40, HudStyle.Ink);
         var menu = At(canvas, "Menu", TopCenter, new Vector2(0f, -120f), new Vector2(600f, 36f));
         Label(menu, "Menu (hidden from 2 s to 4 s)", 22, HudStyle.DimInk);
-        Label(At(canvas, "Rewards Caption", TopCenter, new Vector2(-60f, -170f), new Vector2(200f, 40f)), "Rewards", 26, HudStyle.DimInk, UiAnchor.MiddleRight);
-        var count = Label(At(canvas, "Rewards", TopCenter, new Vector2(60f, -170f), new Vector2(120f, 40f)), "0", 30, HudStyle.Accent, UiAnchor.MiddleLeft);
+        Label(At(canvas, "Rewards Caption", TopCenter, new Vector2(-70f, -170f), new Vector2(200f, 40f)), "Rewards", 26, HudStyle.DimInk, UiAnchor.MiddleRight);
+        var count = Label(At(canvas, "Rewards", TopCenter, new Vector2(110f, -170f), new Vector2(120f, 40f)), "0", 30, HudStyle.Accent, UiAnchor.MiddleLeft);
         panel.Add(new Demo { goodnum = count, menu = menu });
 
         (string Caption, SceneObject Target, string Operation)[] left =

@@ -103,28 +103,29 @@ internal sealed class HostOverlayView
                 DrawCross(layout.CloseButton(overlay), under == 1);
                 break;
             case HostOverlay.ExitDialog:
-                if (Relayout(overlay, language, layout, 0))
-                {
-                    Lay(chinese ? "退出静屋？" : "Leave Stillhouse?", Text(34f, s), inner.Width);
-                    Lay(chinese ? "你的进度已经保存。" : "Your progress is saved.", Text(22f, s), inner.Width);
-                }
-
-                DrawLines(inner);
-                DrawButton(layout.ConfirmButton(overlay), chinese ? "退出" : "Yes", under == 2, s);
-                DrawButton(layout.CloseButton(overlay), chinese ? "取消" : "No", under == 1, s);
+                DrawDialog(overlay, language, layout, inner, under, chinese ? ("退出静屋？", "你的进度已经保存。", "退出", "取消") : ("Leave Stillhouse?", "Your progress is saved.", "Yes", "No"));
                 break;
             case HostOverlay.GameCentre:
-                if (Relayout(overlay, language, layout, 0))
-                {
-                    Lay(chinese ? "游戏中心" : "Game centre", Text(34f, s), inner.Width);
-                    Lay(chinese ? "从游戏中心进入游戏，每天都能领取一份奖励。" : "Start the game from the game centre and collect a reward every day.", Text(22f, s), inner.Width);
-                }
-
-                DrawLines(inner);
-                DrawButton(layout.ConfirmButton(overlay), chinese ? "进入" : "Enter", under == 2, s);
-                DrawButton(layout.CloseButton(overlay), chinese ? "关闭" : "Close", under == 1, s);
+                DrawDialog(overlay, language, layout, inner, under, chinese
+                    ? ("游戏中心", "从游戏中心进入游戏，每天都能领取一份奖励。", "进入", "关闭")
+                    : ("Game centre", "Start the game from the game centre and collect a reward every day.", "Enter", "Close"));
                 break;
         }
+    }
+
+    // A dialog of a title, a line and two buttons: confirm (pointer index 2) and close (1).
+    private void DrawDialog(HostOverlay overlay, int language, HostLayout layout, Rect inner, int under, (string Title, string Line, string Confirm, string Close) text)
+    {
+        var s = layout.Scale;
+        if (Relayout(overlay, language, layout, 0))
+        {
+            Lay(text.Title, Text(34f, s), inner.Width);
+            Lay(text.Line, Text(22f, s), inner.Width);
+        }
+
+        DrawLines(inner);
+        DrawButton(layout.ConfirmButton(overlay), text.Confirm, under == 2, s);
+        DrawButton(layout.CloseButton(overlay), text.Close, under == 1, s);
     }
 
     // The card and the video: a poster of one of the game's levels or enemies, with its map.

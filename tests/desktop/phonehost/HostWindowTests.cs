@@ -66,11 +66,7 @@ public class HostWindowTests
         Xdo(display, "search --sync --name Stillhouse windowfocus --sync");
 
         var yes = Layout.ConfirmButton(HostOverlay.ExitDialog);
-        Xdo(display, string.Create(CultureInfo.InvariantCulture, $"mousemove {(int)(yes.X + (yes.Width / 2f))} {(int)(yes.Y + (yes.Height / 2f))}"));
-        Thread.Sleep(300);
-        Xdo(display, "mousedown 1");
-        Thread.Sleep(300);
-        Xdo(display, "mouseup 1");
+        Click(display, (int)(yes.X + (yes.Width / 2f)), (int)(yes.Y + (yes.Height / 2f)));
 
         var (code, output) = game.WaitForExit(Patience);
         Assert.True(code == 0, $"exit {code}: {output}");
@@ -98,11 +94,7 @@ public class HostWindowTests
 
             // After the start logo has left the panel: a real click on the panel's video button.
             Assert.True(SpinUntil(() => LastFrame(recording) >= 170), $"the run did not get going: {game.Output}");
-            Xdo(display, string.Create(CultureInfo.InvariantCulture, $"mousemove {x} {y}"));
-            Thread.Sleep(300);
-            Xdo(display, "mousedown 1");
-            Thread.Sleep(300);
-            Xdo(display, "mouseup 1");
+            Click(display, x, y);
 
             var (code, output) = game.WaitForExit(Patience);
             Assert.True(code == 0, $"exit {code}: {output}");
@@ -196,6 +188,16 @@ public class HostWindowTests
         }
 
         return max;
+    }
+
+    // A real click, slow enough that the game sees the button down in one frame and up in a later one.
+    private static void Click(VirtualDisplay display, int x, int y)
+    {
+        Xdo(display, string.Create(CultureInfo.InvariantCulture, $"mousemove {x} {y}"));
+        Thread.Sleep(300);
+        Xdo(display, "mousedown 1");
+        Thread.Sleep(300);
+        Xdo(display, "mouseup 1");
     }
 
     private static void Xdo(VirtualDisplay display, string arguments)
