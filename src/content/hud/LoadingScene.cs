@@ -9,7 +9,10 @@ using static Stillhouse.Content.Hud.HudWidgets;
 
 namespace Stillhouse.Content.Hud;
 
-/// <summary>Builds "Loading": a caption and the loader's bar; the loader opens what the menu or the level stored.</summary>
+/// <summary>
+/// Builds "Loading": a caption and the loader's bar; the loader opens what the menu or the level stored, or,
+/// when that cannot be loaded, says why and shows "Back to menu".
+/// </summary>
 public static class LoadingScene
 {
     /// <summary>The scene's registered name.</summary>
@@ -23,10 +26,16 @@ public static class LoadingScene
         Flat(Fill(canvas, "Background"), new Color(0.03f, 0.028f, 0.03f), raycastTarget: true);
         var sprites = new HudSprites();
 
-        Label(At(canvas, "Caption", Center, new Vector2(0f, 40f), new Vector2(600f, 50f)), "Loading...", 32, HudStyle.Ink);
+        var caption = Label(At(canvas, "Caption", Center, new Vector2(0f, 40f), new Vector2(1000f, 50f)), "Loading...", 32, HudStyle.Ink);
         var track = At(canvas, "Loading Track", Center, new Vector2(0f, -20f), new Vector2(560f, 20f));
         var bar = LoadingBar(track, sprites, inset: 4f);
 
-        b.Create("Scene Loader").Add(new SceneLoader { isStartScene = false, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar });
+        // When the stored scene cannot be loaded, the caption says why and the way back shows.
+        var loaderObject = b.Create("Scene Loader");
+        var back = At(canvas, "Back to Menu", Center, new Vector2(0f, -100f), new Vector2(260f, 56f));
+        Button(back, sprites, "Back to menu", loaderObject, nameof(SceneLoader.BackToMenu));
+        back.SetActive(false);
+
+        loaderObject.Add(new SceneLoader { isStartScene = false, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar, problemText = caption, backToMenu = back });
     }
 }

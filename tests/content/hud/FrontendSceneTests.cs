@@ -178,6 +178,20 @@ public class FrontendSceneTests
     }
 
     [Fact]
+    public void AStoredSceneThatDoesNotExistIsSaidOnTheLoadingScreenWhichLeadsBackToTheMenu()
+    {
+        _world.Prefs.SetString(PrefsKeys.GameLevel, "Attic");
+        _world.Engine.Scenes.LoadNow(LoadingScene.Name);
+        _world.Step(3);
+
+        Assert.Equal(LoadingScene.Name, Active);
+        Assert.Equal("There is no scene called \"Attic\" to load.", _world.Engine.Find("Caption")!.GetComponent<TextLabel>()!.Text);
+        Click("Back to Menu");
+        _world.Step(3);
+        Assert.Equal(MainMenuScene.Name, Active);
+    }
+
+    [Fact]
     public void TheStartSceneMakesTheSharedBridgeAndOpensTheMenuWhereEachEnemyChoiceAsksForAnInterstitial()
     {
         _world.Engine.Scenes.LoadNow(StartScene.Name);

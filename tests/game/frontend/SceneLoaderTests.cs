@@ -62,14 +62,38 @@ public class SceneLoaderTests
         Assert.Null(_world.Engine.FindObjectOfType<SceneLoader>());
     }
 
-    [Fact]
-    public void AnEmptySceneNameLoadsNothing()
+    [Theory]
+    [InlineData(null, "none was stored under \"GameLevel\"")]
+    [InlineData("Nowhere", "There is no scene called \"Nowhere\" to load.")]
+    [InlineData("Loading", "\"Loading\" is this loading screen; it cannot load itself.")]
+    public void ANameThatCannotBeLoadedSaysWhyAndOffersTheWayBackToTheMenu(string? stored, string problem)
     {
-        Loading(isStartScene: false);
+        if (stored is not null)
+        {
+            _world.Prefs.SetString(PrefsKeys.GameLevel, stored);
+        }
+
+        _world.Engine.Scenes.Register("Menu", b => b.Create("Menu content"));
+        TextLabel text = null!;
+        SceneObject back = null!;
+        _world.Load("Loading", b =>
+        {
+            text = b.Create("Problem").Add(new TextLabel());
+            text.SceneObject.SetActive(false);
+            back = b.Create("Back");
+            back.SetActive(false);
+            b.Create("Loader").Add(new SceneLoader { mainMenuSceneName = "Menu", problemText = text, backToMenu = back });
+        });
         _world.Step(5);
 
         Assert.Equal("Loading", _world.Engine.Scenes.Active!.Name);
-        Assert.True(_world.Log.Contains("Scene '' couldn't be loaded"));
+        Assert.Contains(problem, text.Text, StringComparison.Ordinal);
+        Assert.True(text.SceneObject.ActiveSelf && back.ActiveSelf);
+        Assert.Equal(1, _world.Log.Count(problem));
+
+        _world.Engine.FindObjectOfType<SceneLoader>()!.BackToMenu();
+        _world.Step(3);
+        Assert.Equal("Menu", _world.Engine.Scenes.Active!.Name);
     }
 
     private static IEnumerable<float> Staged(SceneBuilder b)
