@@ -39,6 +39,8 @@ except ImportError:
 
 REPO = Path(__file__).resolve().parents[2]
 SRC = REPO / "src"
+# The shipped levels are text the game shows too (level names, cutscenes, tips).
+LEVELS = REPO / "levels"
 FONT_DIR = SRC / "content" / "fonts"
 SEED_FILE = FONT_DIR / "extra-chars.txt"
 OUT_FONT = FONT_DIR / "stillhouse-ui.ttf"
@@ -86,14 +88,15 @@ def read_text(path):
 
 
 def text_sources():
-    """Text files under src/ in a fixed order, skipping bin/ and obj/."""
+    """Text files under src/ and levels/ in a fixed order, skipping bin/ and obj/."""
     found = []
-    for root, dirs, files in os.walk(SRC):
-        dirs[:] = sorted(d for d in dirs if d not in SKIPPED_DIRS)
-        for name in files:
-            path = Path(root) / name
-            if path.suffix.lower() in TEXT_SUFFIXES and path not in NOT_TEXT_SOURCES:
-                found.append(path)
+    for top in (SRC, LEVELS):
+        for root, dirs, files in os.walk(top):
+            dirs[:] = sorted(d for d in dirs if d not in SKIPPED_DIRS)
+            for name in files:
+                path = Path(root) / name
+                if path.suffix.lower() in TEXT_SUFFIXES and path not in NOT_TEXT_SOURCES:
+                    found.append(path)
     return sorted(found)
 
 
