@@ -1,5 +1,6 @@
 // The preferences store the game runs on: one hand-editable JSON file, saved so that a crash never leaves half of
-// it, and read so that a damaged file is moved aside and a bad entry skipped, each logged, not thrown.
+// it, and read so that a damaged file is moved aside and a bad entry skipped (the original copied aside first),
+// each logged, not thrown, and no set-aside file ever replaced.
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Stillhouse.Platform.Log;
@@ -50,7 +51,6 @@ public sealed class FilePreferences : IPreferences
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(path);
         TempPath = FilePath + ".tmp";
-        BadPath = FilePath + ".bad";
         _log = log;
         _store = new MemoryPreferences(log);
         Load();
@@ -62,8 +62,12 @@ public sealed class FilePreferences : IPreferences
     /// <summary>Where a save is written before it replaces the file.</summary>
     public string TempPath { get; }
 
-    /// <summary>Where a file that could not be parsed is set aside.</summary>
-    public string BadPath { get; }
+    /// <summary>
+    /// Where the file read at start was set aside (moved when it could not be parsed, copied when an entry had
+    /// to be dropped), or null. It is never an earlier set-aside file: the first is the file's name with ".bad",
+    /// later ones ".bad.2", ".bad.3" and on.
+    /// </summary>
+    public string? SetAsidePath { get; private set; }
 
     /// <summary>True when something changed since the last successful save.</summary>
     public bool IsDirty => _store.IsDirty;
@@ -218,14 +222,62 @@ public sealed class FilePreferences : IPreferences
                 return;
             }
 
+            var dropped = 0;
             foreach (var entry in root.EnumerateObject())
             {
-                LoadEntry(entry);
+                dropped += LoadEntry(entry) ? 0 : 1;
+            }
+
+            if (dropped > 0)
+            {
+                KeepOriginal(dropped);
             }
         }
     }
 
-    private void LoadEntry(JsonProperty entry)
+    // The next save writes the file without the dropped entries: keep the player's original beside it first.
+    private void KeepOriginal(int dropped)
+    {
+        var aside = FreeSetAsidePath();
+        try
+        {
+            StorageFiles.Copy(FilePath, aside ?? throw new IOException("every set-aside name is taken"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _memoryOnly = true;
+            _log.Write($"Preferences file {FilePath}: {dropped} entries could not be read and the file cannot be copied aside "
+                + $"({e.Message}); preferences are kept in memory only and the file is left alone.");
+            return;
+        }
+
+        SetAsidePath = aside;
+        _log.Write($"Preferences file {FilePath}: {dropped} entries could not be read; the original file is kept as {aside}.");
+    }
+
+    // The first name of ".bad", ".bad.2", ".bad.3", ... that holds no file yet, or null past a thousand.
+    private string? FreeSetAsidePath()
+    {
+        var first = FilePath + ".bad";
+        if (!StorageFiles.Exists(first))
+        {
+            return first;
+        }
+
+        for (var n = 2; n <= 1000; n++)
+        {
+            var next = first + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!StorageFiles.Exists(next))
+            {
+                return next;
+            }
+        }
+
+        return null;
+    }
+
+    // Loads one entry; false when it had to be skipped.
+    private bool LoadEntry(JsonProperty entry)
     {
         string key;
         try
@@ -235,7 +287,7 @@ public sealed class FilePreferences : IPreferences
         catch (InvalidOperationException)
         {
             _log.Write($"Preferences file {FilePath}: skipped an entry whose key is not valid text.");
-            return;
+            return false;
         }
 
         string? problem;
@@ -245,7 +297,7 @@ public sealed class FilePreferences : IPreferences
             if (problem is null)
             {
                 _store.Load(key, value);
-                return;
+                return true;
             }
         }
         catch (InvalidOperationException)
@@ -254,6 +306,7 @@ public sealed class FilePreferences : IPreferences
         }
 
         _log.Write($"Preferences file {FilePath}: skipped \"{key}\": {problem}.");
+        return false;
     }
 
     /// <summary>Reads one <c>{ "type": value }</c> entry; returns why it is unusable, or null.</summary>
@@ -312,20 +365,22 @@ public sealed class FilePreferences : IPreferences
 
     private void SetAside(string reason)
     {
+        var aside = FreeSetAsidePath();
         try
         {
-            StorageFiles.Move(FilePath, BadPath);
+            StorageFiles.Move(FilePath, aside ?? throw new IOException("every set-aside name is taken"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Could not keep the player's file: do not overwrite it either.
             _memoryOnly = true;
-            _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}) nor moved aside to {BadPath} "
+            _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}) nor moved aside to {aside} "
                 + $"({e.Message}); preferences are kept in memory only and the file is left alone.");
             return;
         }
 
-        _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}); moved it aside to {BadPath} "
+        SetAsidePath = aside;
+        _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}); moved it aside to {aside} "
             + "and starting with empty preferences.");
     }
 

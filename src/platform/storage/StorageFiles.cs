@@ -53,6 +53,12 @@ public static class StorageFiles
     /// <summary>Renames a file, replacing what the destination held; within one folder the swap is atomic.</summary>
     public static void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    /// <summary>True when the file exists.</summary>
+    public static bool Exists(string path) => File.Exists(path);
+
+    /// <summary>Copies a file to a new one; refuses (IOException) to replace one that exists.</summary>
+    public static void Copy(string from, string to) => File.Copy(from, to, overwrite: false);
+
     /// <summary>Deletes a file if it exists.</summary>
     public static void Delete(string path)
     {

@@ -105,16 +105,20 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(0, prefs.GetInt("XP"));
         Assert.Equal(0f, prefs.GetFloat("Volume"));
         Assert.False(File.Exists(_path), why);
-        Assert.Equal(content, File.ReadAllText(_path + ".bad"));
+
+        // An earlier damaged file is never replaced: this one goes beside it.
+        Assert.Equal("an older damaged file", File.ReadAllText(_path + ".bad"));
+        Assert.Equal(content, File.ReadAllText(_path + ".bad.2"));
+        Assert.Equal(_path + ".bad.2", prefs.SetAsidePath);
         var line = Assert.Single(_lines.Lines);
         Assert.Contains(_path, line, StringComparison.Ordinal);
-        Assert.Contains(_path + ".bad", line, StringComparison.Ordinal);
+        Assert.Contains(_path + ".bad.2", line, StringComparison.Ordinal);
 
         // It carries on as a normal store: the next save writes a fresh file and leaves the damaged one alone.
         prefs.SetInt("XP", 1);
         prefs.Save();
         Assert.Equal(1, Open().GetInt("XP"));
-        Assert.Equal(content, File.ReadAllText(_path + ".bad"));
+        Assert.Equal(content, File.ReadAllText(_path + ".bad.2"));
     }
 
     [Theory]
@@ -128,23 +132,31 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("{ \"int\": 1, \"float\": 2 }", "two type words")]
     [InlineData("{ }", "no type word")]
     [InlineData("5", "bare value")]
-    public void ABadEntryIsSkippedWithItsKeyLoggedAndTheRestKept(string entry, string why)
+    public void ABadEntryIsSkippedWithItsKeyLoggedTheRestKeptAndTheOriginalKeptAside(string entry, string why)
     {
-        File.WriteAllText(_path, $$"""
+        var original = $$"""
             {
               "XP": { "int": 1250 },
               "Broken": {{entry}},
               "Volume": { "float": 0.8 }
             }
-            """);
+            """;
+        File.WriteAllText(_path, original);
 
         var prefs = Open();
 
         Assert.False(prefs.HasKey("Broken"), why);
         Assert.Equal(1250, prefs.GetInt("XP"));
         Assert.Equal(0.8f, prefs.GetFloat("Volume"));
-        Assert.Contains("\"Broken\"", Assert.Single(_lines.Lines), StringComparison.Ordinal);
-        Assert.False(File.Exists(_path + ".bad"), why);
+        Assert.Equal(2, _lines.Lines.Count);
+        Assert.Contains("\"Broken\"", _lines.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("1 entries could not be read; the original file is kept as " + _path + ".bad", _lines.Lines[1], StringComparison.Ordinal);
+
+        // The next save drops the entry from the file; the copy still holds what the player had.
+        prefs.SetInt("XP", 1300);
+        prefs.Save();
+        Assert.Equal(original, File.ReadAllText(_path + ".bad"));
+        Assert.DoesNotContain("Broken", File.ReadAllText(_path), StringComparison.Ordinal);
     }
 
     [Fact]
