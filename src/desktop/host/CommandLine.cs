@@ -21,7 +21,8 @@ public static class CommandLine
           --record FILE        write what each frame's input changed, in the same format, for a replay
           --screenshot FILE    save the last frame as PNG (window only)
           --data-dir DIR       where preferences and logs live
-                               (default $XDG_DATA_HOME/stillhouse, else ~/.local/share/stillhouse)
+                               (default $XDG_DATA_HOME/stillhouse, else the platform's application
+                               data folder: ~/.local/share/stillhouse on Linux)
           --log FILE           also write the debug log to FILE
           --state FILE         at exit, write a JSON snapshot of the run
           --size WxH           window size (default 1280x720)

@@ -102,6 +102,7 @@ public sealed class GameSession : IDisposable
 
         var fileSink = new FileLogSink(Path.Combine(dataFolder, "stillhouse.log"));
         log.AddSink(fileSink);
+        log.Write($"Preferences and logs live in {dataFolder}.");
         FileLogSink? extra = null;
         if (options.LogFile is { } logPath)
         {
