@@ -75,10 +75,10 @@ public static class LevelParser
                     difficulties.Add(new(
                         s.Id!.Value,
                         f.String("name", ""),
-                        f.Float("xp multiplier", 1f, 0f),
-                        f.Float("enemy see distance", 10f, 0f),
-                        f.Float("enemy move speed", 1.5f, 0f),
-                        f.Float("enemy lost time", 5f, 0f),
+                        f.Float("xp multiplier", 1f, 0f, 100f),
+                        f.Float("enemy see distance", 10f, 0f, 1000f),
+                        f.Float("enemy move speed", 1.5f, 0f, 50f),
+                        f.Float("enemy lost time", 5f, 0f, 3600f),
                         fov.A,
                         fov.B,
                         s.Line));
@@ -124,18 +124,18 @@ public static class LevelParser
         return new LevelInfo
         {
             Name = f.String("name", d.Name),
-            CellSize = f.Float("cell size", d.CellSize, 0.1f),
-            WallHeight = f.Float("wall height", d.WallHeight, 0.1f),
-            PicturesNeeded = f.Int("pictures needed", d.PicturesNeeded, 0),
-            MaxPills = f.Int("max pills", d.MaxPills, 0),
-            StartPills = f.Int("start pills", d.StartPills, 0),
-            MaxWatchTime = f.Float("max watch time", d.MaxWatchTime, 0f),
-            TipTime = f.Float("tip time", d.TipTime, 0f),
-            PrintSpeed = f.Float("print speed", d.PrintSpeed, 0f),
+            CellSize = f.Float("cell size", d.CellSize, 0.1f, 20f),
+            WallHeight = f.Float("wall height", d.WallHeight, 0.1f, 20f),
+            PicturesNeeded = f.Int("pictures needed", d.PicturesNeeded, 0, 1000),
+            MaxPills = f.Int("max pills", d.MaxPills, 0, 1000),
+            StartPills = f.Int("start pills", d.StartPills, 0, 1000),
+            MaxWatchTime = f.Float("max watch time", d.MaxWatchTime, 0f, 3600f),
+            TipTime = f.Float("tip time", d.TipTime, 0f, 3600f),
+            PrintSpeed = f.Float("print speed", d.PrintSpeed, 0f, 60f),
             LoadingScene = f.String("loading scene", d.LoadingScene),
             MenuScene = f.String("menu scene", d.MenuScene),
             MobileTouch = f.Bool("mobile touch", d.MobileTouch),
-            PlayerFacing = f.Float("player facing", d.PlayerFacing),
+            PlayerFacing = f.Float("player facing", d.PlayerFacing, -360f, 360f),
         };
     }
 
@@ -221,24 +221,24 @@ public static class LevelParser
                         s.Line));
                     break;
                 case "camera":
-                    cameras.Add(new(m.Id, f.String("room", ""), f.Float("facing", 0f), f.Float("tilt", 30f), m, s.Line));
+                    cameras.Add(new(m.Id, f.String("room", ""), f.Float("facing", 0f, -360f, 360f), f.Float("tilt", 30f, -90f, 90f), m, s.Line));
                     break;
                 case "enemy":
                     var fov = f.Pair("fov", -60f, 60f);
                     enemies.Add(new(
                         m.Id,
                         f.String("name", $"Enemy {m.Id}"),
-                        f.Float("facing", 0f),
-                        f.Float("see distance", 10f, 0f),
+                        f.Float("facing", 0f, -360f, 360f),
+                        f.Float("see distance", 10f, 0f, 1000f),
                         fov.A,
                         fov.B,
-                        f.Float("lost time", 5f, 0f),
-                        f.Float("walk speed", 1.5f, 0f),
-                        f.Float("patrol time", 3f, 0f),
-                        f.Float("kill distance", 1.2f, 0f),
+                        f.Float("lost time", 5f, 0f, 3600f),
+                        f.Float("walk speed", 1.5f, 0f, 50f),
+                        f.Float("patrol time", 3f, 0f, 3600f),
+                        f.Float("kill distance", 1.2f, 0f, 100f),
                         f.Float("look speed", 180f, 0.001f),
                         f.Bool("use interact points", true),
-                        f.Float("interact radius", 4f, 0f),
+                        f.Float("interact radius", 4f, 0f, 1000f),
                         f.NameList("hand props"),
                         m,
                         s.Line));
@@ -246,13 +246,13 @@ public static class LevelParser
                 case "interact point":
                     points.Add(new(
                         m.Id,
-                        f.Float("facing", 0f),
+                        f.Float("facing", 0f, -360f, 360f),
                         f.Int("hand item", -1, -1),
                         f.Int("action", 0),
                         f.Bool("once", false),
                         f.Bool("only when searching", false),
-                        f.Float("middle time", 1f, 0f),
-                        f.Float("end time", 2f, 0f),
+                        f.Float("middle time", 1f, 0f, 3600f),
+                        f.Float("end time", 2f, 0f, 3600f),
                         f.Calls("on start"),
                         f.Calls("on middle"),
                         f.Calls("on end"),
@@ -263,13 +263,13 @@ public static class LevelParser
                     noises.Add(new(m.Id, f.String("prop", "vase"), f.String("sound", "glass"), m, s.Line));
                     break;
                 case "pickup":
-                    pickups.Add(new(m.Id, f.Int("item", -1, -1), f.Int("count", 1, 1), m, s.Line));
+                    pickups.Add(new(m.Id, f.Int("item", -1, -1), f.Int("count", 1, 1, 1000), m, s.Line));
                     break;
                 case "reaction":
-                    reactions.Add(new(m.Id, ReadReactionKind(f), f.Float("radius", 3f, 0.1f), f.String("sound", ""), m, s.Line));
+                    reactions.Add(new(m.Id, ReadReactionKind(f), f.Float("radius", 3f, 0.1f, 1000f), f.String("sound", ""), m, s.Line));
                     break;
                 case "trigger":
-                    triggers.Add(new(m.Id, f.Float("size", 1f, 0.1f), f.Calls("on enter"), m, s.Line));
+                    triggers.Add(new(m.Id, f.Float("size", 1f, 0.1f, 100f), f.Calls("on enter"), m, s.Line));
                     break;
                 default:
                     scripted.Add(new(

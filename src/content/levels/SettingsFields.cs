@@ -45,7 +45,13 @@ internal sealed class SettingsFields
 
     public string String(string key, string fallback) => Entry(key)?.Value ?? fallback;
 
-    public float Float(string key, float fallback, float min = float.NegativeInfinity)
+    /// <summary>
+    /// Beyond this size no number of a level means anything (metres, seconds, degrees, speeds): a key without
+    /// its own range takes a number from minus this to this, so that no huge value reaches the world.
+    /// </summary>
+    public const float SaneLimit = 10000f;
+
+    public float Float(string key, float fallback, float min = -SaneLimit, float max = SaneLimit)
     {
         var e = Entry(key);
         if (e is null)
@@ -53,18 +59,16 @@ internal sealed class SettingsFields
             return fallback;
         }
 
-        if (TryFloat(e.Value, out var v) && v >= min)
+        if (TryFloat(e.Value, out var v) && v >= min && v <= max)
         {
             return v;
         }
 
-        Problem(e.Line, e.ValueColumn, min > float.NegativeInfinity
-            ? $"'{e.Key}' takes a number from {min.ToString(CultureInfo.InvariantCulture)} up, not '{e.Value}'"
-            : $"'{e.Key}' takes a number, not '{e.Value}'");
+        Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{e.Value}'");
         return fallback;
     }
 
-    public int Int(string key, int fallback, int min = int.MinValue)
+    public int Int(string key, int fallback, int min = int.MinValue, int max = int.MaxValue)
     {
         var e = Entry(key);
         if (e is null)
@@ -72,12 +76,14 @@ internal sealed class SettingsFields
             return fallback;
         }
 
-        if (TryInt(e.Value, out var v) && v >= min)
+        if (TryInt(e.Value, out var v) && v >= min && v <= max)
         {
             return v;
         }
 
-        Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes a whole number from {min} up, not '{e.Value}'");
+        Problem(e.Line, e.ValueColumn, max == int.MaxValue
+            ? $"'{e.Key}' takes a whole number from {min} up, not '{e.Value}'"
+            : $"'{e.Key}' takes a whole number from {min} to {max}, not '{e.Value}'");
         return fallback;
     }
 
@@ -111,12 +117,12 @@ internal sealed class SettingsFields
         }
 
         var parts = e.Value.Split([' ', '\t', ','], StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 2 && TryFloat(parts[0], out var x) && TryFloat(parts[1], out var y))
+        if (parts.Length == 2 && TryFloat(parts[0], out var x) && TryFloat(parts[1], out var y) && MathF.Abs(x) <= SaneLimit && MathF.Abs(y) <= SaneLimit)
         {
             return (x, y);
         }
 
-        Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes two numbers such as '-70 70', not '{e.Value}'");
+        Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes two numbers from -{SaneLimit.ToString(CultureInfo.InvariantCulture)} to {SaneLimit.ToString(CultureInfo.InvariantCulture)} such as '-70 70', not '{e.Value}'");
         return (a, b);
     }
 

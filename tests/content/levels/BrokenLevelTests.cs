@@ -24,6 +24,9 @@ public class BrokenLevelTests
     [InlineData("spawn point walled in")]
     [InlineData("exit walled in")]
     [InlineData("bad number")]
+    [InlineData("huge wall height")]
+    [InlineData("huge xp multiplier")]
+    [InlineData("infinite facing")]
     [InlineData("unknown key")]
     [InlineData("section of a missing door")]
     [InlineData("call to a missing door")]
@@ -58,10 +61,19 @@ public class BrokenLevelTests
             "spawn point walled in" => (ShippedLevel.SetCells(plan, 'x', (7, 14), (9, 14), (8, 13), (8, 15)), settings, new(P, 15, 9, "spawn point 'p' cannot be reached")),
             "exit walled in" => (ShippedLevel.SetCells(plan, 'x', (2, 7), (1, 8)), settings, new(P, 8, 2, "exit 'X' cannot be reached")),
             "bad number" => (plan, Set("max pills", "3", "three"), new(S, Line("max pills"), 13, "'max pills' takes a whole number")),
+
+            // Finite but absurd numbers would put walls out of the physics world or XP past any sum.
+            "huge wall height" => (plan, Set("wall height", "2.6", "3.4e38"), new(S, Line("wall height"), 15, "'wall height' takes a number from 0.1 to 20, not '3.4e38'")),
+            "huge xp multiplier" => (plan, Set("xp multiplier", "1", "3.4e38"), new(S, Line("xp multiplier"), 17, "'xp multiplier' takes a number from 0 to 100, not '3.4e38'")),
+            "infinite facing" => (plan, Set("player facing", ShippedFacing(settings), "1e39"), new(S, Line("player facing"), 17, "'player facing' takes a number from -360 to 360")),
             "unknown key" => (plan, settings.Replace("tip time", "tip tme"), new(S, Line("tip time"), 1, "unknown key 'tip tme'")),
             "section of a missing door" => (plan, settings + "\n[door 9]\nopen = true\n", new(S, settings.Split('\n').Length + 1, 1, "[door 9] has no object in the plan")),
             "call to a missing door" => (plan, Set("on use", "door 3", "door 8"), new(S, Line("on use"), 10, "door 8 does not exist")),
             _ => throw new ArgumentException(fault),
         };
     }
+
+    // The shipped level's own player facing, whatever it is.
+    private static string ShippedFacing(string settings) =>
+        settings.Split('\n').First(l => l.StartsWith("player facing", StringComparison.Ordinal)).Split('=')[1].Split('#')[0].Trim();
 }
