@@ -79,8 +79,11 @@ public sealed partial class Engine : IDisposable
     /// </summary>
     public FrameInput AppliedInput => _applied;
 
-    /// <summary>True once a frame's input said quit: that frame was the run's last.</summary>
+    /// <summary>True once a frame's input said quit, or the game asked to (<see cref="RequestQuit"/>): that frame was the run's last.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the platform to close the application once this frame ends, as a quit in the input does.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>The scene registry and loader.</summary>
     public SceneManager Scenes { get; }
