@@ -1,16 +1,20 @@
-// The game's language: asks the host for the device's language when it is made, and turns the host's code
-// into the game's language type, for every component that shows text or pictures by language.
+// The game's language: asks the host for the device's language when it is made, keeps the localized sprites,
+// turns the host's code into the game's language type, looks texts up in the translation table and
+// translates whole interface hierarchies (texts, fonts, images, sprite-swap buttons).
+using System.Globalization;
 using Stillhouse.Game.Host;
 using Stillhouse.Platform.Android;
 using Stillhouse.Platform.Resources;
 using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Game.Localisation;
 
 /// <summary>
 /// The shared language manager: the first one made in an app run becomes <see cref="_instance"/> and is kept
 /// across scene loads; later copies destroy their object at the end of the frame. It asks the host's activity
-/// for "getLanguageType" and keeps the answer, the host language code, in <see cref="languagType"/>.
+/// for "getLanguageType" and keeps the answer, the host language code, in <see cref="languagType"/>, then loads
+/// the localized sprite folders. Interface texts are authored in English unless <see cref="isChinese"/> is set.
 /// </summary>
 public sealed class LanguageManager : Component
 {
@@ -19,6 +23,10 @@ public sealed class LanguageManager : Component
 
     /// <summary>The language type of English and of every code the game does not know.</summary>
     public const int English = LanguageConfig.EnglishColumn;
+
+    /// <summary>The localized sprite folders, in the order they are loaded.</summary>
+    public static readonly IReadOnlyList<string> SpriteFolders =
+        ["chinese/Textures", "chinese/Textures/LevelIcon", "chinese/UI 2.0", "chinese/UI 2.0/2.0"];
 
     private static readonly RunStatic<LanguageManager?> Shared = new(null);
 
@@ -36,6 +44,12 @@ public sealed class LanguageManager : Component
 
     /// <summary>Writes the collected interface texts to the development text file.</summary>
     public bool printTextArrr;
+
+    /// <summary>The sprites of the last localized folder loaded ("chinese/UI 2.0/2.0"); images are replaced from these.</summary>
+    public Sprite[] spriteArr = [];
+
+    /// <summary>Every sprite of the localized folders by name, the first loaded winning; sprite-swap states are replaced from these.</summary>
+    public Dictionary<string, Sprite> ht = new(StringComparer.Ordinal);
 
     /// <summary>The shared manager of the app run, or null while there is none.</summary>
     public static LanguageManager? _instance => Shared.Value is { IsAlive: true } manager ? manager : null;
@@ -78,9 +92,133 @@ public sealed class LanguageManager : Component
             AuthoredColumn.Value = LanguageConfig.ChineseColumn;
         }
 
-        if (AndroidBridge.Of(Engine).TryCallActivityInt(HostNames.GetLanguageType, out var code))
+        ht = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        if (!AndroidBridge.Of(Engine).TryCallActivityInt(HostNames.GetLanguageType, out var code))
         {
-            languagType = code;
+            // No answer: the code stays 1 (Chinese) and no localized sprite is loaded, so images stay as authored.
+            return;
+        }
+
+        languagType = code;
+        // An unregistered folder is the library's one log line and gives nothing.
+        var library = ResourceLibrary.Of(Engine);
+        foreach (var folder in SpriteFolders)
+        {
+            spriteArr = library.LoadAllSprites(folder);
+            foreach (var sprite in spriteArr)
+            {
+                ht.TryAdd(sprite.Name, sprite);
+            }
         }
     }
+
+    /// <summary>
+    /// The text as the player's language shows it: the first table row whose authored-language cell equals
+    /// <paramref name="str"/> gives its Chinese or English cell; a text not in the table comes back as it is.
+    /// </summary>
+    public static string getLanguageText(string str)
+    {
+        var t = getLanguageType();
+        var from = changeType;
+        var table = LanguageConfig.languageArray;
+        for (var row = 0; row < table.RowCount; row++)
+        {
+            if (table[row, from] != str)
+            {
+                continue;
+            }
+
+            // The table holds only Chinese and English. Authored in Chinese, every language other than Chinese
+            // (3 to 8 too) reads the row's English: those players read English rather than Chinese.
+            return table[row, t == Chinese ? LanguageConfig.ChineseColumn : LanguageConfig.EnglishColumn];
+        }
+
+        return str;
+    }
+
+    /// <summary>
+    /// Translates <paramref name="gopart"/> and everything below it, inactive objects too, unless the device
+    /// language is the authored one: text labels get <see cref="font"/> and their translated text, images their
+    /// localized namesake, sprite-swap buttons the localized sprites of their states.
+    /// </summary>
+    public void changeTextPart(SceneObject gopart)
+    {
+        ArgumentNullException.ThrowIfNull(gopart);
+        var type = getLanguageType();
+        var source = changeType == LanguageConfig.EnglishColumn ? LanguageConfig.EnglishColumn : LanguageConfig.ChineseColumn;
+        Log.Write(type.ToString(CultureInfo.InvariantCulture) + "+" + source.ToString(CultureInfo.InvariantCulture));
+        if (source == type)
+        {
+            return;
+        }
+
+        Translate(gopart);
+    }
+
+    /// <summary>Translates the object named "Canvas"; for authored events.</summary>
+    public void changeText()
+    {
+        if (Engine.Find("Canvas") is { } canvas)
+        {
+            changeTextPart(canvas);
+        }
+        else
+        {
+            Log.Write("changeText: there is no active object named Canvas.");
+        }
+    }
+
+    /// <summary>Shows the localized sprite of the image's sprite's name, if <see cref="spriteArr"/> has one; the language is not looked at.</summary>
+    public void changeEnglishImage(Image img)
+    {
+        ArgumentNullException.ThrowIfNull(img);
+        if (img.Sprite is not { } shown)
+        {
+            return;
+        }
+
+        foreach (var sprite in spriteArr)
+        {
+            if (sprite is not null && sprite.Name == shown.Name)
+            {
+                img.Sprite = sprite;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The key of a sprite-swap state's localized sprite: the sprite's name, its width and height ("pause_64_32").</summary>
+    public static string SwapKey(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return sprite.Name + "_" + sprite.Region.Width.ToString(CultureInfo.InvariantCulture) + "_" + sprite.Region.Height.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A parent before its children, siblings in order; an object is a label, else an image, else a button.
+    private void Translate(SceneObject o)
+    {
+        if (o.GetComponent<TextLabel>() is { } label)
+        {
+            label.Font = font;
+            label.Text = getLanguageText(label.Text);
+        }
+        else if (o.GetComponent<Image>() is { } image)
+        {
+            changeEnglishImage(image);
+        }
+        else if (o.GetComponent<Button>() is { Transition: SelectionTransition.SpriteSwap } button)
+        {
+            button.HighlightedSprite = Localized(button.HighlightedSprite);
+            button.PressedSprite = Localized(button.PressedSprite);
+            button.DisabledSprite = Localized(button.DisabledSprite);
+        }
+
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Translate(children[i].SceneObject);
+        }
+    }
+
+    private Sprite? Localized(Sprite? state) => state is not null && ht.TryGetValue(SwapKey(state), out var found) ? found : state;
 }

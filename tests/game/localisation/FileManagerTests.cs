@@ -1,6 +1,7 @@
 // The text collector: which label texts it writes, once per run, in the table's row layout, and only when told to.
 using System.Text;
 using Stillhouse.Game.Localisation;
+using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 
@@ -10,6 +11,10 @@ namespace Stillhouse.Game.Tests.Localisation;
 public sealed class FileManagerTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("stillhouse-lang-");
+    private readonly CaptureLogSink _lines = new();
+    private readonly DebugLog _log = new();
+
+    public FileManagerTests() => _log.AddSink(_lines);
 
     public void Dispose() => _folder.Delete(recursive: true);
 
@@ -43,7 +48,7 @@ public sealed class FileManagerTests : IDisposable
         new SceneObject("no label").Transform.SetParent(root.Transform, worldPositionStays: false);
         Labelled("Order Root", root);
 
-        FileManager.partText(root, _folder.FullName, printTextArrr: true);
+        FileManager.partText(root, _folder.FullName, printTextArrr: true, _log);
 
         Assert.Equal(
             [
@@ -54,6 +59,7 @@ public sealed class FileManagerTests : IDisposable
             ],
             WrittenLines());
         Assert.Equal([FilePath], Directory.GetFiles(_folder.FullName));
+        Assert.Empty(_lines.Lines);
     }
 
     [Fact]
@@ -64,9 +70,9 @@ public sealed class FileManagerTests : IDisposable
         var level = Labelled("Again Level Only");
         Labelled("Again Shared", level);
 
-        FileManager.partText(menu, _folder.FullName, printTextArrr: true);
-        FileManager.partText(level, _folder.FullName, printTextArrr: true);
-        FileManager.partText(menu, _folder.FullName, printTextArrr: true);
+        FileManager.partText(menu, _folder.FullName, printTextArrr: true, _log);
+        FileManager.partText(level, _folder.FullName, printTextArrr: true, _log);
+        FileManager.partText(menu, _folder.FullName, printTextArrr: true, _log);
 
         Assert.Equal(
             [
@@ -80,16 +86,35 @@ public sealed class FileManagerTests : IDisposable
     [Fact]
     public void WritesNothingUnlessToldToAndANewCollectionDeletesTheOldFile()
     {
-        FileManager.partText(Labelled("Quiet Text"), _folder.FullName, printTextArrr: false);
-        FileManager.WriteFile(FilePath, "line", printTextArrr: false);
+        FileManager.partText(Labelled("Quiet Text"), _folder.FullName, printTextArrr: false, _log);
+        FileManager.WriteFile(FilePath, "line", printTextArrr: false, _log);
         Assert.Empty(Directory.GetFileSystemEntries(_folder.FullName));
 
         var root = Labelled("Quiet Written");
-        FileManager.partText(root, _folder.FullName, printTextArrr: true);
+        FileManager.partText(root, _folder.FullName, printTextArrr: true, _log);
         Assert.True(File.Exists(FilePath));
 
-        FileManager.addRootText(root, _folder.FullName);
+        FileManager.addRootText(root, _folder.FullName, _log);
         Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void AFolderThatCannotHoldTheFileIsOneLogLineAndEndsTheCollection()
+    {
+        // A plain file where the folder should be: neither the folder nor the file can be made.
+        var blocked = Path.Combine(_folder.FullName, "blocked");
+        File.WriteAllText(blocked, "not a folder");
+        var root = Labelled("Blocked One");
+        Labelled("Blocked Two", root);
+
+        FileManager.partText(root, blocked, printTextArrr: true, _log);
+        FileManager.addRootText(root, blocked, _log);
+
+        var line = Assert.Single(_lines.Lines);
+        Assert.StartsWith("The text collection file " + Path.Combine(blocked, "languageconfig.txt") + " cannot be written", line, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(blocked));
+        Assert.False(FileManager.WriteFile(Path.Combine(blocked, "other.txt"), "line", printTextArrr: true, _log));
+        Assert.Equal(2, _lines.Lines.Count);
     }
 
     [Theory]
