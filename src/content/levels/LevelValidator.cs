@@ -36,6 +36,8 @@ public static class LevelValidator
             }
         }
 
+        Enclosure(level, problems);
+
         var starts = level.MarkersOf(MarkerKind.PlayerStart);
         if (starts.Count == 0)
         {
@@ -248,5 +250,48 @@ public static class LevelValidator
                 report(m, $"{what} '{m.Symbol}' cannot be reached from the player start");
             }
         }
+    }
+
+    // The outer wall must close the house: a floor, door or furniture cell on the plan's edge or beside the
+    // outside would let the player walk out of the world and fall for ever. One problem, at the first such cell.
+    private static void Enclosure(LevelData level, List<LevelProblem> problems)
+    {
+        var grid = level.Grid;
+        var open = 0;
+        (int Column, int Row)? first = null;
+        for (var row = 0; row < grid.Height; row++)
+        {
+            for (var column = 0; column < grid.Width; column++)
+            {
+                var kind = grid.Kind(column, row);
+                if (kind is CellKind.Wall or CellKind.Outside or CellKind.Unknown || !TouchesOutside(grid, column, row))
+                {
+                    continue;
+                }
+
+                open++;
+                first ??= (column, row);
+            }
+        }
+
+        if (first is { } at)
+        {
+            var more = open > 1 ? $" ({open} cells of the house touch the outside)" : "";
+            problems.Add(new(level.PlanFile, at.Row + 1, at.Column + 1, $"the house is open here: this cell is on the plan's edge or beside the outside{more}; close it with walls '#'"));
+        }
+    }
+
+    private static bool TouchesOutside(LevelGrid grid, int column, int row)
+    {
+        foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
+        {
+            int x = column + dx, y = row + dy;
+            if (x < 0 || y < 0 || x >= grid.Width || y >= grid.Height || grid.Kind(x, y) == CellKind.Outside)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -24,6 +24,8 @@ public class BrokenLevelTests
     [InlineData("spawn point walled in")]
     [InlineData("exit walled in")]
     [InlineData("bad number")]
+    [InlineData("hole in the outer wall")]
+    [InlineData("no walls at all")]
     [InlineData("huge wall height")]
     [InlineData("huge xp multiplier")]
     [InlineData("infinite facing")]
@@ -61,6 +63,10 @@ public class BrokenLevelTests
             "spawn point walled in" => (ShippedLevel.SetCells(plan, 'x', (7, 14), (9, 14), (8, 13), (8, 15)), settings, new(P, 15, 9, "spawn point 'p' cannot be reached")),
             "exit walled in" => (ShippedLevel.SetCells(plan, 'x', (2, 7), (1, 8)), settings, new(P, 8, 2, "exit 'X' cannot be reached")),
             "bad number" => (plan, Set("max pills", "3", "three"), new(S, Line("max pills"), 13, "'max pills' takes a whole number")),
+
+            // An open house lets the player walk out of the world.
+            "hole in the outer wall" => (ShippedLevel.SetCells(plan, '.', (0, 2)), settings, new(P, 3, 1, "the house is open here")),
+            "no walls at all" => (plan.Replace('#', '.'), settings, new(P, 1, 1, "cells of the house touch the outside")),
 
             // Finite but absurd numbers would put walls out of the physics world or XP past any sum.
             "huge wall height" => (plan, Set("wall height", "2.6", "3.4e38"), new(S, Line("wall height"), 15, "'wall height' takes a number from 0.1 to 20, not '3.4e38'")),
