@@ -84,6 +84,13 @@ public static class LevelBuilder
         TriggerBuilder.Build(b.Create("Triggers"), plan, index, sounds, log);
         LevelInterface.Build(b, controll, player, inventory);
 
+        var rescue = b.Create("Fall Rescue").Add(new FallRescue { Plan = plan });
+        rescue.Watched.Add(player.Transform);
+        foreach (var enemy in index.Enemies.Values)
+        {
+            rescue.Watched.Add(enemy.Transform);
+        }
+
         // A copy for a run opened at the level; in a run from the start scene it gives way to its bridge.
         HostObjects.Bridge(b);
         return index;
