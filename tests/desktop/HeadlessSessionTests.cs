@@ -40,6 +40,24 @@ public class HeadlessSessionTests
         Assert.Equal(60, state.RootElement.GetProperty("frame").GetInt32());
     }
 
+    [Fact]
+    public void APlayerWhosePositionIsNoLongerANumberStillLeavesAReadableState()
+    {
+        using var folder = new TempFolder();
+        var (session, error) = GameSession.Open(new Options { Headless = true, Frames = 5, Scene = Content.House.HouseScene.EasyRoomName, DataDir = folder.Path, StateFile = folder.File("state.json") });
+        Assert.True(session is not null, error);
+        using (session)
+        {
+            session.Step(HeadlessLoop.Step, HeadlessLoop.Step);
+            session.Engine.FindObjectOfType<Game.Player.PlayerController>()!.Transform.Position = new System.Numerics.Vector3(float.NaN);
+            session.Finish();
+        }
+
+        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        var position = state.RootElement.GetProperty("player").GetProperty("position");
+        Assert.All(position.EnumerateArray(), p => Assert.True(p.ValueKind is JsonValueKind.Null or JsonValueKind.Number));
+    }
+
     [Theory]
     [InlineData("Nowhere", null, "Unknown scene 'Nowhere'")]
     [InlineData(null, "missing-input.txt", "cannot be read")]

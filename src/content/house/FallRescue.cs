@@ -10,7 +10,8 @@ namespace Stillhouse.Content.House;
 
 /// <summary>
 /// Watches the player and the enemies each frame; one more than <see cref="FallDepth"/> metres below the floor
-/// is put back on the walkable cell nearest to where it fell (an enemy through its agent), and the log says so.
+/// (or whose position is no longer a number) is put back on the floor cell nearest to where it fell (an enemy
+/// through its agent), and the log says so.
 /// </summary>
 public sealed class FallRescue : Component
 {
@@ -33,7 +34,8 @@ public sealed class FallRescue : Component
         for (var i = 0; i < Watched.Count; i++)
         {
             var watched = Watched[i];
-            if (watched.SceneObject.IsDestroyed || watched.Position.Y >= -FallDepth)
+            // A position that is no longer a number is as lost as one far below.
+            if (watched.SceneObject.IsDestroyed || watched.Position.Y >= -FallDepth && float.IsFinite(watched.Position.X + watched.Position.Y + watched.Position.Z))
             {
                 continue;
             }
@@ -73,7 +75,9 @@ public sealed class FallRescue : Component
 
                 var centre = Plan.Centre(column, row);
                 var distance = Vector2.DistanceSquared(new Vector2(centre.X, centre.Z), new Vector2(at.X, at.Z));
-                if (distance < bestDistance)
+
+                // Lost without a place (not a number), the first floor cell of the plan will do.
+                if (distance < bestDistance || float.IsPositiveInfinity(bestDistance))
                 {
                     bestDistance = distance;
                     best = (column, row);

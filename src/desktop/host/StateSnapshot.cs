@@ -21,8 +21,8 @@ internal static class StateSnapshot
             json.WriteStartObject();
             json.WriteString("scene", engine.Scenes.Active?.Name ?? "");
             json.WriteNumber("frame", engine.Time.FrameCount);
-            json.WriteNumber("time", Math.Round(engine.Time.Time, 4));
-            json.WriteNumber("timeScale", engine.Time.TimeScale);
+            Finite(json, "time", Math.Round(engine.Time.Time, 4));
+            Finite(json, "timeScale", engine.Time.TimeScale);
             if (engine.FindObjectOfType<GameControll>() is { } level)
             {
                 WriteLevel(json, engine, level);
@@ -45,7 +45,7 @@ internal static class StateSnapshot
             json.WriteBoolean("crouch", player.crouch);
             json.WriteBoolean("running", player.m_running);
             json.WriteBoolean("enemySeesPlayer", player.m_enemySeePlayer);
-            json.WriteNumber("stamina", Math.Round(player.m_stamina, 2));
+            Finite(json, "stamina", Math.Round(player.m_stamina, 2));
             json.WriteEndObject();
         }
 
@@ -113,9 +113,28 @@ internal static class StateSnapshot
     private static void WritePosition(Utf8JsonWriter json, Vector3 p)
     {
         json.WriteStartArray("position");
-        json.WriteNumberValue(Math.Round(p.X, 3));
-        json.WriteNumberValue(Math.Round(p.Y, 3));
-        json.WriteNumberValue(Math.Round(p.Z, 3));
+        FiniteValue(json, Math.Round(p.X, 3));
+        FiniteValue(json, Math.Round(p.Y, 3));
+        FiniteValue(json, Math.Round(p.Z, 3));
         json.WriteEndArray();
+    }
+
+    // JSON has no NaN or infinity: such a number is written as null, so a broken run still leaves its state.
+    private static void Finite(Utf8JsonWriter json, string name, double value)
+    {
+        json.WritePropertyName(name);
+        FiniteValue(json, value);
+    }
+
+    private static void FiniteValue(Utf8JsonWriter json, double value)
+    {
+        if (double.IsFinite(value))
+        {
+            json.WriteNumberValue(value);
+        }
+        else
+        {
+            json.WriteNullValue();
+        }
     }
 }

@@ -297,7 +297,7 @@ public sealed partial class GameControll : Component
 
         if (Prefs.HasKey(PrefsKeys.Sensitivity))
         {
-            var sensitivity = Prefs.GetFloat(PrefsKeys.Sensitivity);
+            var sensitivity = SaneSensitivity(Prefs.GetFloat(PrefsKeys.Sensitivity));
             player?.mouseSensetivity = sensitivity;
             sensitivitySlider?.Value = sensitivity;
         }
@@ -569,8 +569,16 @@ public sealed partial class GameControll : Component
 
         if (Prefs.HasKey(PrefsKeys.Sensitivity))
         {
-            player?.mouseSensetivity = Prefs.GetFloat(PrefsKeys.Sensitivity);
+            player?.mouseSensetivity = SaneSensitivity(Prefs.GetFloat(PrefsKeys.Sensitivity));
         }
+    }
+
+    // A stored sensitivity is kept within the slider's range (0 to 10 without a slider), and one that is not a
+    // number gives the middle: a damaged or hand-edited file must never turn the view by an infinite angle.
+    private float SaneSensitivity(float stored)
+    {
+        var max = sensitivitySlider?.MaxValue ?? 10f;
+        return float.IsFinite(stored) ? Math.Clamp(stored, 0f, max) : max / 2f;
     }
 
     /// <summary>Asks for an interstitial (a control of the settings).</summary>

@@ -15,6 +15,9 @@ namespace Stillhouse.Platform.Input;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The largest axis value a script may give, either way.</summary>
+    public const int MaxAxisValue = 10000;
+
     private InputScript(IReadOnlyList<InputEvent> events, int skippedLines)
     {
         Events = events;
@@ -128,6 +131,12 @@ public sealed class InputScript
                 if ((problem = Number(tokens[3].Text, "axis value", out var value)) is not null)
                 {
                     return problem;
+                }
+
+                // No device gives more: a mouse flick across a wide screen is a few hundred.
+                if (MathF.Abs(value) > MaxAxisValue)
+                {
+                    return $"the axis value must be from -{MaxAxisValue} to {MaxAxisValue}, found \"{tokens[3].Text}\"";
                 }
 
                 parsed = InputEvent.Axis(frame, tokens[2].Text, value);

@@ -24,7 +24,7 @@ public class FallRescueTests
         foreach (var (who, near) in new[] { (player, startOfPlayer), (enemy, startOfEnemy) })
         {
             Assert.True(who.Position.Y > -1f, $"{who.SceneObject.Name} is at {who.Position}");
-            var cell = (Column: (int)MathF.Floor(who.Position.X / plan.Cell), Row: (int)MathF.Floor(who.Position.Z / plan.Cell));
+            var cell = CellOf(plan, who.Position);
             Assert.Equal(CellKind.Floor, plan.Kind(cell.Column, cell.Row));
             Assert.True(Vector2.Distance(new(who.Position.X, who.Position.Z), new(near.X, near.Z)) < plan.Cell, $"{who.SceneObject.Name} was put back far from where it fell");
         }
@@ -32,5 +32,17 @@ public class FallRescueTests
         Assert.Equal(2, world.Log.Count("fell out of the house"));
         world.Step(30);
         Assert.Equal(2, world.Log.Count("fell out of the house"));
+
+        // A position that is no longer a number is lost too: back on the plan's floor.
+        player.Position = new Vector3(float.NaN);
+        world.Step(2);
+        Assert.True(float.IsFinite(player.Position.X + player.Position.Y + player.Position.Z), $"the player is at {player.Position}");
+        var back = CellOf(plan, player.Position);
+        Assert.Equal(CellKind.Floor, plan.Kind(back.Column, back.Row));
+        Assert.Equal(3, world.Log.Count("fell out of the house"));
     }
+
+    // The plan cell under a point: rows run north to south, so z counts them from the last.
+    private static (int Column, int Row) CellOf(PlanView plan, Vector3 at) =>
+        ((int)MathF.Floor(at.X / plan.Cell), plan.Grid.Height - 1 - (int)MathF.Floor(at.Z / plan.Cell));
 }

@@ -60,6 +60,21 @@ public class GameControllTests
         Assert.Equal(7f, rig.Player.mouseSensetivity);
     }
 
+    [Theory]
+    [InlineData(1.8e38f, 10f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(float.NaN, 5f)]
+    [InlineData(float.PositiveInfinity, 5f)]
+    public void AStoredSensitivityOutsideTheSlidersRangeIsKeptInIt(float stored, float used)
+    {
+        var rig = new LevelRig(prefs: p => p.SetFloat(PrefsKeys.Sensitivity, stored));
+
+        Assert.Equal(used, rig.Player.mouseSensetivity);
+        Assert.Equal(used, rig.Controll.sensitivitySlider!.Value);
+        rig.Step(5);
+        Assert.True(float.IsFinite(rig.Player.Transform.Rotation.Y), "the player's turn is no longer a number");
+    }
+
     [Fact]
     public void TheDifficultysValuesAreCopiedUnscaledIntoEveryEnemy()
     {

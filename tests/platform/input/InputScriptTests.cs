@@ -56,6 +56,7 @@ public sealed class InputScriptTests
         { "5 axis Horizontal fast", "bad number \"fast\"" },
         { "5 axis Horizontal 1,5", "bad number \"1,5\"" },
         { "5 axis Horizontal NaN", "must be a finite number" },
+        { "0 axis \"Mouse X\" 1e38", "the axis value must be from -10000 to 10000" },
         { "5 axis Horizontal 1 2", "unexpected \"2\"" },
         { "5 pointer 1 2", "missing argument" },
         { "5 pointer 1 y down", "bad number \"y\"" },
@@ -136,7 +137,7 @@ public sealed class InputScriptTests
         [
             InputEvent.Press(0, ""),
             InputEvent.Press(0, "line\nbreak \\ and \"quotes\""),
-            InputEvent.Axis(1, "Schlüssel 🗝", -float.MaxValue),
+            InputEvent.Axis(1, "Schlüssel 🗝", -InputScript.MaxAxisValue),
             InputEvent.Axis(1, "Mouse X", 0.1f),
             InputEvent.Host(2, "  padded # and \"quoted\"  "),
             InputEvent.Host(2, ""),
