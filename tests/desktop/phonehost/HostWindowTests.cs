@@ -29,7 +29,7 @@ public class HostWindowTests
         using var game = display.StartProgram(
             $"--scene \"{TestRoomScene.Name}\" --frames 100 --host-script \"{folder.File("host.txt")}\" --record \"{recording}\" --data-dir \"{folder.File("data")}\"");
         Assert.True(game.WaitUntil(p => p.Output.Contains("Host: showInsert (acted out", StringComparison.Ordinal), Patience), game.Output);
-        Xdo(display, "search --sync --name Stillhouse windowfocus --sync");
+        Focus(display);
 
         // The card holds the game a while; then Escape, held down across the card's closing and the frames
         // after it, must not reach the game.
@@ -63,7 +63,7 @@ public class HostWindowTests
         using var game = display.StartProgram(
             $"--scene \"{TestRoomScene.Name}\" --host-script \"{folder.File("host.txt")}\" --record \"{recording}\" --state \"{state}\" --data-dir \"{folder.File("data")}\"");
         Assert.True(game.WaitUntil(p => p.Output.Contains("Host: exitGame (acted out", StringComparison.Ordinal), Patience), game.Output);
-        Xdo(display, "search --sync --name Stillhouse windowfocus --sync");
+        Focus(display);
 
         var yes = Layout.ConfirmButton(HostOverlay.ExitDialog);
         Click(display, (int)(yes.X + (yes.Width / 2f)), (int)(yes.Y + (yes.Height / 2f)));
@@ -90,7 +90,7 @@ public class HostWindowTests
         {
             using var game = display.StartProgram(
                 $"--scene \"{HostCheckScene.Name}\" --frames 260 --record \"{recording}\" --data-dir \"{folder.File("data")}\"");
-            Xdo(display, "search --sync --name Stillhouse windowfocus --sync");
+            Focus(display);
 
             // After the start logo has left the panel: a real click on the panel's video button.
             Assert.True(SpinUntil(() => LastFrame(recording) >= 170), $"the run did not get going: {game.Output}");
@@ -188,6 +188,23 @@ public class HostWindowTests
         }
 
         return max;
+    }
+
+    // The window is found as soon as it exists, but focusing it fails (BadMatch) until it is mapped: try again.
+    private static void Focus(VirtualDisplay display)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var (code, output) = display.Run("xdotool", "search --sync --name Stillhouse windowfocus --sync", TimeSpan.FromSeconds(30));
+            if (code == 0)
+            {
+                return;
+            }
+
+            Assert.True(DateTime.UtcNow < deadline, $"the window could not be focused: {output}");
+            Thread.Sleep(200);
+        }
     }
 
     // A real click, slow enough that the game sees the button down in one frame and up in a later one.
