@@ -51,7 +51,8 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--frames", "0", "--frames takes a whole number above 0")]
+    [InlineData("--frames", "0", "--frames takes a whole number from 1 to 2147483647, not '0'")]
+    [InlineData("--frames", "99999999999", "--frames takes a whole number from 1 to 2147483647, not '99999999999'")]
     [InlineData("--frames", "ten", "--frames takes a whole number above 0")]
     [InlineData("--seed", "-1", "--seed takes a whole number")]
     [InlineData("--size", "800", "--size takes WIDTHxHEIGHT")]

@@ -61,6 +61,7 @@ public class HeadlessSessionTests
     [Theory]
     [InlineData("Nowhere", null, "Unknown scene 'Nowhere'")]
     [InlineData(null, "missing-input.txt", "cannot be read")]
+    [InlineData(null, ".", "is a folder, not a file")]
     public void RunThatCannotStartSaysWhy(string? scene, string? input, string reason)
     {
         using var folder = new TempFolder();

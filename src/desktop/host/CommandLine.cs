@@ -13,7 +13,8 @@ public static class CommandLine
                stillhouse check-level FILE   validate a level (FILE.plan or FILE.level)
 
         Options:
-          --headless           run without a window, sound or GPU, at fixed 1/60 s steps
+          --headless           run without a window, sound or GPU, at fixed 1/60 s steps, until
+                               --frames or the end of --input (with neither, until stopped)
           --frames N           stop after N frames
           --seed N             seed the random generator (default 0)
           --scene NAME         start in that scene instead of the start scene
@@ -91,7 +92,9 @@ public static class CommandLine
     private static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
-            : throw new FormatException($"{option} takes a whole number above 0, not '{text}'.");
+            : throw new FormatException(text.Length > 0 && text.All(char.IsAsciiDigit)
+                ? $"{option} takes a whole number from 1 to {int.MaxValue}, not '{text}'."
+                : $"{option} takes a whole number above 0, not '{text}'.");
 
     private static int AdType(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 3

@@ -204,14 +204,9 @@ public sealed class GameSession : IDisposable
             return (HostScript.Empty, null);
         }
 
-        string text;
-        try
+        if (ReadScript(path, "Host script", out var text) is { } unreadable)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, $"Host script {path} cannot be read: {e.Message}");
+            return (null, unreadable);
         }
 
         var script = HostScript.Parse(text, Path.GetFileName(path));
@@ -223,18 +218,33 @@ public sealed class GameSession : IDisposable
         return (script, null);
     }
 
+    // A script's text, or why it cannot be had: a folder is named as one, not as a denied file.
+    private static string? ReadScript(string path, string what, out string text)
+    {
+        text = "";
+        if (Directory.Exists(path))
+        {
+            return $"{what} {path} is a folder, not a file.";
+        }
+
+        try
+        {
+            text = File.ReadAllText(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{what} {path} cannot be read: {e.Message}";
+        }
+    }
+
     private string? Begin()
     {
         if (_options.InputFile is { } inputPath)
         {
-            string text;
-            try
+            if (ReadScript(inputPath, "Input file", out var text) is { } unreadable)
             {
-                text = File.ReadAllText(inputPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return $"Input file {inputPath} cannot be read: {e.Message}";
+                return unreadable;
             }
 
             Script = new InputScriptPlayer(InputScript.Parse(text, Log, Path.GetFileName(inputPath)), Engine);
