@@ -14,7 +14,7 @@ namespace Stillhouse.Content.Hud;
 internal static class MenuPanels
 {
     /// <summary>The sensitivity slider's maximum; a fresh install starts at half of it.</summary>
-    public const float MaxSensitivity = 10f;
+    public const float MaxSensitivity = SettingsSliders.MaxSensitivity;
 
     private static readonly Vector2 ButtonSize = new(170f, 56f);
 

@@ -255,20 +255,8 @@ public sealed class MainMenu : Component
     /// <summary>Stores both slider values and applies the stored volume.</summary>
     public void ApplyConfig()
     {
-        if (volumeSlider is not null)
-        {
-            Prefs.SetFloat(PrefsKeys.Volume, volumeSlider.Value);
-        }
-
-        if (sensitivitySlider is not null)
-        {
-            Prefs.SetFloat(PrefsKeys.Sensitivity, sensitivitySlider.Value);
-        }
-
-        if (Prefs.HasKey(PrefsKeys.Volume))
-        {
-            Audio.Volume = Prefs.GetFloat(PrefsKeys.Volume);
-        }
+        SettingsSliders.Store(Prefs, volumeSlider, sensitivitySlider);
+        SettingsSliders.ApplyStoredVolume(Prefs, Audio);
     }
 
     /// <summary>Sets the XP total to 0 and deletes every stored key; sliders, volume and selection stay as they are.</summary>

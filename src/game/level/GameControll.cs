@@ -551,33 +551,21 @@ public sealed partial class GameControll : Component
     /// <summary>Stores the sliders' volume and sensitivity and applies what is stored.</summary>
     public void ConfigureApply()
     {
-        if (volumeSlider is not null)
-        {
-            Prefs.SetFloat(PrefsKeys.Volume, volumeSlider.Value);
-        }
-
-        if (sensitivitySlider is not null)
-        {
-            Prefs.SetFloat(PrefsKeys.Sensitivity, sensitivitySlider.Value);
-        }
+        SettingsSliders.Store(Prefs, volumeSlider, sensitivitySlider);
 
         // Read back from the store; a key that was never written leaves the current value.
-        if (Prefs.HasKey(PrefsKeys.Volume))
-        {
-            Audio.Volume = Prefs.GetFloat(PrefsKeys.Volume);
-        }
-
+        SettingsSliders.ApplyStoredVolume(Prefs, Audio);
         if (Prefs.HasKey(PrefsKeys.Sensitivity))
         {
             player?.mouseSensetivity = SaneSensitivity(Prefs.GetFloat(PrefsKeys.Sensitivity));
         }
     }
 
-    // A stored sensitivity is kept within the slider's range (0 to 10 without a slider), and one that is not a
-    // number gives the middle: a damaged or hand-edited file must never turn the view by an infinite angle.
+    // A stored sensitivity is kept within the slider's range (the usual one without a slider), and one that is
+    // not a number gives the middle: a damaged or hand-edited file must never turn the view by an infinite angle.
     private float SaneSensitivity(float stored)
     {
-        var max = sensitivitySlider?.MaxValue ?? 10f;
+        var max = sensitivitySlider?.MaxValue ?? SettingsSliders.MaxSensitivity;
         return float.IsFinite(stored) ? Math.Clamp(stored, 0f, max) : max / 2f;
     }
 
