@@ -1,7 +1,9 @@
-// The loading scene and the main menu: the bar fills while the stored level loads, the menu offers each level
-// with its own difficulties and enemy modes, Play stores the choices and opens the chosen level, and the menu
-// credits the last run's result once.
+// The loading scene and the main menu: the bar fills while the stored level loads; the menu's windows offer
+// the levels, enemies and difficulties with their previews, prices and unlocks, store the choices and open the
+// chosen level, credit the last run's result once, apply the settings, clear the saves and quit only when asked
+// twice, while the pictures fly behind.
 using Stillhouse.Content.Hud;
+using Stillhouse.Content.Menu;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Localisation;
@@ -27,7 +29,7 @@ public class FrontendSceneTests
         _world.Engine.Scenes.Register(StartScene.Name, StartScene.Build);
         _world.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         _world.Engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        foreach (var level in MainMenuScene.Offered())
+        foreach (var level in MenuCatalogue.Levels())
         {
             _world.Engine.Scenes.Register(level.Scene, Staged);
         }
@@ -54,110 +56,86 @@ public class FrontendSceneTests
     }
 
     [Fact]
-    public void PlayStoresTheChosenModesAndTheLevelThenLoadsThroughTheLoadingScene()
+    public void PlayOpensTheSetupWhoseChoicesAreStoredAndOpenedThroughTheLoadingScene()
     {
-        _world.Engine.Scenes.LoadNow(MainMenuScene.Name);
-        _world.Step();
-
-        Click("Difficulty Hard");
-        Click("Enemy Two");
-        Assert.Equal((2, 1), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
+        OpenMenu();
         Click("Play");
+        Assert.True(Shown("Setup Window") && !Shown("Start Window"));
+        Assert.Equal(("Easy Room", "One", "Easy"), (Text("Level Name"), Text("Enemy Name"), Text("Difficulty Name")));
+
+        Click("Difficulty Next");
+        Click("Enemy Next");
+        Click("Enemy Next");
+        Click("Enemy Next");
+        Assert.Equal(("Alone", "Normal"), (Text("Enemy Name"), Text("Difficulty Name")));
+        Click("Enter");
 
         Assert.Equal(LoadingScene.Name, Active);
-        Assert.Equal(MainMenuScene.LevelName, _world.Prefs.GetString(PrefsKeys.GameLevel));
-        Assert.Equal((2, 1), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
+        Assert.Equal((MainMenuScene.LevelName, 3, 1), (_world.Prefs.GetString(PrefsKeys.GameLevel), _world.Prefs.GetInt(PrefsKeys.EnemyMode), _world.Prefs.GetInt(PrefsKeys.GameDifficulty)));
         _world.Step(10);
         Assert.Equal(MainMenuScene.LevelName, Active);
     }
 
     [Fact]
-    public void TheMenuOffersBothLevelsEachWithTheModesItDefines()
+    public void EveryEnemyChoiceAndDifficultyIsOfferedByEveryLevel()
     {
-        var offered = MainMenuScene.Offered();
+        foreach (var level in MenuCatalogue.Levels())
+        {
+            Assert.NotNull(level.Data);
+            Assert.All(MenuCatalogue.Enemies, e => Assert.Contains(level.Data!.EnemyModes, m => m.Id == e.ModeId && m.Name == e.Name && m.Enemies.Count == e.Figures));
+            Assert.All(MenuCatalogue.Difficulties, d => Assert.Contains(level.Data!.Difficulties, x => x.Id == d.Id && x.Name == d.Name));
+        }
 
-        Assert.Equal([MainMenuScene.LevelName, GameScenes.MediumRoomName], offered.Select(l => l.Scene));
-        Assert.Equal(["One", "Two", "Alone"], offered[0].Modes.Select(m => m.Name));
-        Assert.Equal(["One", "Two", "Three", "Alone"], offered[1].Modes.Select(m => m.Name));
-        Assert.Equal([0, 1, 2], offered[1].Difficulties.Select(d => d.Id));
-
-        var menu = OpenMenu();
-        _world.Step();
-        Assert.NotNull(_world.Engine.Find("Enemy Alone"));
-        Assert.Null(_world.Engine.Find("Enemy Three"));
-
-        Click("Level " + GameScenes.MediumRoomName);
-
-        Assert.Equal(1, menu.Level);
-        Assert.False(_world.Engine.FindIncludingInactive(MainMenuScene.LevelName + " Choices")!.ActiveSelf);
-        Assert.NotNull(_world.Engine.Find("Enemy Three"));
+        Assert.Equal([MainMenuScene.LevelName, GameScenes.MediumRoomName], MenuCatalogue.Levels().Select(l => l.Scene));
     }
 
     [Fact]
-    public void PlayOpensTheChosenLevelWithItsModes()
+    public void ALockedLevelShowsItsPriceAndTheLockAndIsBoughtWithXpOnce()
     {
+        _world.Prefs.SetInt(PrefsKeys.Xp, 999);
         OpenMenu();
-        _world.Step();
-
-        Click("Level " + GameScenes.MediumRoomName);
-        Click("Enemy Three");
-        Click("Difficulty Normal");
         Click("Play");
+        Click("Level Next");
 
-        Assert.Equal((GameScenes.MediumRoomName, 2, 1), (_world.Prefs.GetString(PrefsKeys.GameLevel), _world.Prefs.GetInt(PrefsKeys.EnemyMode), _world.Prefs.GetInt(PrefsKeys.GameDifficulty)));
+        Assert.Equal((GameScenes.MediumRoomName, "1000"), (Text("Level Name"), Text("Level Row/Unlock/Price")));
+        Assert.True(Shown("Medium Room Preview") && !Shown("Easy Room Preview"));
+        Assert.True(Shown("Level Row/Unlock") && Shown("Lock Image"));
+        Assert.False(_world.Engine.Find("Enter")!.GetComponent<Button>()!.Interactable);
+
+        // One XP short: the notice shows and goes by itself, and nothing is spent.
+        Click("Level Row/Unlock/Buy");
+        Assert.True(Shown("Level Row/Not Enough XP"));
+        Assert.Equal(999, _world.Prefs.GetInt(PrefsKeys.Xp));
+        _world.StepSeconds(3f);
+        Assert.False(Shown("Level Row/Not Enough XP"));
+
+        _world.Prefs.SetInt(PrefsKeys.Xp, 1000);
+        OpenMenu();
+        Click("Play");
+        Click("Level Next");
+        Click("Level Row/Unlock/Buy");
+        Assert.Equal((0, 1), (_world.Prefs.GetInt(PrefsKeys.Xp), _world.Prefs.GetInt(GameScenes.MediumRoomName + "LockState")));
+        Assert.Equal("0 XP", Text("XP"));
+        Assert.False(Shown("Level Row/Unlock") || Shown("Lock Image"));
+        Click("Enter");
         _world.Step(10);
         Assert.Equal(GameScenes.MediumRoomName, Active);
     }
 
-    // A choice the next level does not offer falls back to its first; one it offers stays.
-    [Theory]
-    [InlineData("Alone", 3, 0)]
-    [InlineData("Two", 1, 1)]
-    public void ChangingLevelKeepsTheModesItOffers(string mode, int onMedium, int onEasy)
-    {
-        var menu = OpenMenu();
-        _world.Step();
-        Click("Level " + GameScenes.MediumRoomName);
-        Click("Enemy " + mode);
-        Assert.Equal(onMedium, menu.EnemyMode);
-
-        Click("Level " + MainMenuScene.LevelName);
-
-        Assert.Equal((0, onEasy, onEasy), (menu.Level, menu.EnemyMode, _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
-    }
-
-    [Theory]
-    [InlineData(GameScenes.MediumRoomName, 3, 1, 3)]
-    [InlineData(MainMenuScene.Name, 3, 0, 0)]
-    [InlineData(MainMenuScene.LevelName, 9, 0, 0)]
-    public void TheMenuOpensOnTheStoredChoicesItOffers(string storedLevel, int storedMode, int level, int mode)
-    {
-        _world.Prefs.SetString(PrefsKeys.GameLevel, storedLevel);
-        _world.Prefs.SetInt(PrefsKeys.EnemyMode, storedMode);
-
-        var menu = OpenMenu();
-
-        Assert.Equal((level, mode), (menu.Level, menu.EnemyMode));
-        Assert.Equal(level == 1, _world.Engine.FindIncludingInactive(GameScenes.MediumRoomName + " Choices")!.ActiveSelf);
-    }
-
     [Fact]
-    public void PlayWithoutAChoiceStoresTheFirstModes()
+    public void EnemyPreviewsShowTheChosenChoicesFigures()
     {
-        _world.Engine.Scenes.LoadNow(MainMenuScene.Name);
-        _world.Step();
-
+        OpenMenu();
         Click("Play");
-
-        Assert.Equal(LoadingScene.Name, Active);
-        Assert.True(_world.Prefs.HasKey(PrefsKeys.GameDifficulty) && _world.Prefs.HasKey(PrefsKeys.EnemyMode));
-        Assert.Equal((0, 0), (_world.Prefs.GetInt(PrefsKeys.GameDifficulty), _world.Prefs.GetInt(PrefsKeys.EnemyMode)));
-        Assert.Equal(MainMenuScene.LevelName, _world.Prefs.GetString(PrefsKeys.GameLevel));
+        Assert.True(Shown("One Figure 1"));
+        Click("Enemy Next");
+        Assert.True(Shown("Two Figure 1") && Shown("Two Figure 2") && !Shown("One Figure 1"));
+        Assert.Equal("600", Text("Enemy Row/Unlock/Price"));
     }
 
     [Theory]
     [InlineData(1, true, "You Collect 3 Pictures!", "+ 300", "800 XP")]
-    [InlineData(0, false, "", "", "500 XP")]
+    [InlineData(0, false, "", "+ 0", "500 XP")]
     public void TheMenuShowsAndCreditsTheLastResultOnce(int returnFromGame, bool shown, string collected, string plus, string total)
     {
         _world.Prefs.SetInt(PrefsKeys.Xp, 500);
@@ -165,16 +143,80 @@ public class FrontendSceneTests
         _world.Prefs.SetInt(PrefsKeys.CollectedPictures, 3);
         _world.Prefs.SetInt(PrefsKeys.PlusXp, 300);
 
-        var menu = OpenMenu();
+        OpenMenu();
 
-        Assert.Equal(shown, menu.ResultWindow!.ActiveSelf);
-        Assert.Equal((collected, plus, total), (menu.CollectedPicturesText!.Text, menu.PlusXpText!.Text, menu.XpText!.Text));
+        Assert.Equal((shown, !shown), (Shown("Results Window"), Shown("Start Window")));
+        Assert.Equal((collected, plus, total), (Text("Collected"), Text("Plus XP"), Text("XP")));
         Assert.Equal(0, _world.Prefs.GetInt(PrefsKeys.ReturnFromGame));
+        if (shown)
+        {
+            Click("Continue");
+            Assert.True(Shown("Setup Window") && !Shown("Results Window"));
+        }
 
         // Opened again, the menu has nothing left to credit.
-        menu = OpenMenu();
-        Assert.False(menu.ResultWindow!.ActiveSelf);
-        Assert.Equal(shown ? "800 XP" : "500 XP", menu.XpText!.Text);
+        OpenMenu();
+        Assert.False(Shown("Results Window"));
+        Assert.Equal(shown ? "800 XP" : "500 XP", Text("XP"));
+    }
+
+    [Fact]
+    public void ClearingTheSavesAsksFirstAndKeepsThemUnlessConfirmed()
+    {
+        _world.Prefs.SetInt(PrefsKeys.Xp, 700);
+        OpenMenu();
+        Click("Settings");
+        Click("Clear Saves");
+        Assert.True(Shown("Clear Dialog"));
+        Click("Keep");
+        Assert.False(Shown("Clear Dialog"));
+        Assert.Equal(700, _world.Prefs.GetInt(PrefsKeys.Xp));
+
+        Click("Clear Saves");
+        Click("Clear Dialog/Frame/Clear");
+        Assert.False(Shown("Clear Dialog"));
+        Assert.False(_world.Prefs.HasKey(PrefsKeys.Xp));
+        Assert.Equal("0 XP", Text("XP"));
+    }
+
+    [Fact]
+    public void SettingsApplyTheSlidersAndQuitAsksBeforeClosingTheProgram()
+    {
+        OpenMenu();
+        Click("Settings");
+        _world.Engine.Find("Volume")!.GetComponent<Slider>()!.Value = 0.25f;
+        Click("Apply");
+        Assert.Equal(0.25f, _world.Prefs.GetFloat(PrefsKeys.Volume));
+        Click("Settings Window/Back");
+        Assert.True(Shown("Start Window"));
+
+        Click("Quit");
+        Click("Stay");
+        Assert.False(_world.Engine.QuitRequested);
+        Click("Quit");
+        Click("Quit Dialog/Frame/Quit");
+        Assert.True(_world.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void ThePicturesFlyInTurnBehindTheMenu()
+    {
+        OpenMenu();
+        var first = _world.Engine.Find("Picture 1")!;
+        var second = _world.Engine.Find("Picture 2")!.GetComponent<Image>()!;
+        _world.StepSeconds(1.5f);
+        Assert.True(first.GetComponent<Image>()!.Color.A > 0.1f, "the first picture shows as it flies");
+        Assert.True(first.Transform.LocalScale.X > 0.6f, "and grows as it comes close");
+
+        // The second waits for the first's four-second flight and a pause of one to five seconds.
+        var secondFrom = -1f;
+        for (var t = 1.5f; t < 10.5f && secondFrom < 0f; t += _world.FrameTime)
+        {
+            _world.Step();
+            secondFrom = second.Color.A > 0.05f ? t : -1f;
+        }
+
+        Assert.InRange(secondFrom, 4.9f, 9.5f);
     }
 
     [Fact]
@@ -210,10 +252,11 @@ public class FrontendSceneTests
         Assert.False(_world.Engine.Find("More Games") is not null || _world.Engine.Find("Privacy") is not null);
         Assert.Null(_world.Engine.Find("Health Notice"));
 
-        Click("Enemy Two");
+        Click("Play");
+        Click("Enemy Next");
         _world.StepSeconds(1.1f);
-        Click("Enemy Alone");
-        Click("Enemy One");
+        Click("Enemy Next");
+        Click("Enemy Previous");
         Assert.Equal(2, _host.CountOf("showInsert"));
         Assert.True(_world.Log.Contains("==插屏间隔未到=="));
     }
@@ -236,15 +279,29 @@ public class FrontendSceneTests
         Assert.Null(_world.Engine.Find("Health Notice Splash"));
     }
 
-    private MenuPlaceholder OpenMenu()
+    private void OpenMenu()
     {
         _world.Engine.Scenes.LoadNow(MainMenuScene.Name);
-        return _world.Engine.FindObjectOfType<MenuPlaceholder>()!;
+        _world.Step();
+    }
+
+    private bool Shown(string path) => Obj(path) is { ActiveInHierarchy: true };
+
+    private string Text(string path) => Obj(path)!.GetComponent<TextLabel>()!.Text;
+
+    // An object by name, or by a path from a named object ("Level Row/Unlock/Price").
+    private SceneObject? Obj(string path)
+    {
+        var parts = path.Split('/', 2);
+        var first = _world.Engine.Find(parts[0]) ?? _world.Engine.FindIncludingInactive(parts[0]);
+        return parts.Length == 1 ? first : first?.Transform.Find(parts[1])?.SceneObject;
     }
 
     private void Click(string name)
     {
-        var centre = _world.Engine.Find(name)!.GetComponent<UiRect>()!.ScreenRect.Center;
+        var found = Obj(name);
+        Assert.True(found is { ActiveInHierarchy: true }, $"no button {name} is shown");
+        var centre = found!.GetComponent<UiRect>()!.ScreenRect.Center;
         _ = EventSystem.Of(_world.Engine);
         _world.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
         _world.Step();

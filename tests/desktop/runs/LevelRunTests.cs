@@ -39,7 +39,7 @@ public class LevelRunTests
     private const string NoiseScript = "medium-room-noise.input";
 
     // The walk-through plays the enemy mode with nobody in the house; the death plays the default mode.
-    private const int AloneMode = 2;
+    private const int AloneMode = 3;
 
     public static TheoryData<string, ulong, string, int, bool> SavedRuns => new()
     {

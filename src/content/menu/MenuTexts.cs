@@ -1,0 +1,61 @@
+// The Chinese of every text the main menu shows, beside its English: the static labels take it through
+// their translation component, and the labels the menu fills at run time through the display translator.
+namespace Stillhouse.Content.Menu;
+
+/// <summary>English menu texts and their Chinese forms.</summary>
+public static class MenuTexts
+{
+    /// <summary>Every pair, English first.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Chinese = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["Stillhouse"] = "静屋",
+        ["Find the pictures. Do not be found."] = "找到所有照片。别被发现。",
+        ["Play"] = "开始",
+        ["Settings"] = "设置",
+        ["More games"] = "更多游戏",
+        ["Privacy policy"] = "隐私政策",
+        ["Quit"] = "退出",
+        ["Level"] = "关卡",
+        ["Enemy"] = "敌人",
+        ["Difficulty"] = "难度",
+        ["Unlock"] = "解锁",
+        ["Locked"] = "未解锁",
+        ["Not enough XP"] = "经验不足",
+        ["Enter the house"] = "进入房子",
+        ["Back"] = "返回",
+        ["Results"] = "结算",
+        ["XP earned"] = "获得经验",
+        ["Continue"] = "继续",
+        ["Volume"] = "音量",
+        ["Sensitivity"] = "灵敏度",
+        ["Apply"] = "应用",
+        ["Clear saves"] = "清除存档",
+        ["Clear every save?"] = "清除所有存档？",
+        ["Your XP and every unlock will be lost."] = "你的经验和所有解锁都将丢失。",
+        ["Clear"] = "清除",
+        ["Keep"] = "保留",
+        ["Leave Stillhouse?"] = "离开静屋？",
+        ["Stay"] = "留下",
+        ["Language"] = "语言",
+        ["English"] = "English",
+        ["One"] = "一个",
+        ["Two"] = "两个",
+        ["Three"] = "三个",
+        ["Alone"] = "独自",
+        ["Easy"] = "简单",
+        ["Normal"] = "普通",
+        ["Hard"] = "困难",
+        ["One of them walks the house. Keep out of its sight."] = "有一个东西在房子里游荡。别让它看见你。",
+        ["Two of them. They split up, and they listen."] = "两个。它们会分头行动，还会侧耳倾听。",
+        ["Three of them. Nowhere in the house stays quiet."] = "三个。房子里再没有安静的角落。",
+        ["Nobody else is in the house. Look around in peace."] = "房子里没有别人。安心四处看看吧。",
+        ["They see less, walk slowly and give up sooner."] = "它们看得不远，走得慢，也更快放弃。",
+        ["They see further and search for longer. More XP."] = "它们看得更远，搜得更久。经验更多。",
+        ["They see far, move fast and do not forget you. The most XP."] = "它们看得远、走得快，不会忘记你。经验最多。",
+        ["A small dark house of six rooms on one hallway. Five pictures, one way out."] = "一条走廊连着六个房间的漆黑小屋。五张照片，一个出口。",
+        ["A family house of thirteen rooms around a long hallway, with a basement. Six pictures."] = "长走廊边十三个房间的家宅，还有一个地下室。六张照片。",
+    };
+
+    /// <summary>The Chinese of a menu text, or the text itself when it has none.</summary>
+    public static string Zh(string english) => Chinese.TryGetValue(english, out var zh) ? zh : english;
+}

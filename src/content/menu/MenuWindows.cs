@@ -1,0 +1,90 @@
+// The main menu's other windows and dialogs: the start window, the results of the run just ended, the
+// settings with clear-saves behind a confirmation, and the question before quitting.
+using System.Numerics;
+using Stillhouse.Content.Hud;
+using Stillhouse.Game.Frontend;
+using Stillhouse.Game.Level;
+using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Ui;
+using static Stillhouse.Content.Hud.HudLayout;
+using static Stillhouse.Content.Menu.MenuWidgets;
+
+namespace Stillhouse.Content.Menu;
+
+/// <summary>Builds the start, results and settings windows and the two dialogs.</summary>
+internal static class MenuWindows
+{
+    private static readonly Vector2 WideButton = new(300f, 62f);
+    private static readonly Vector2 DialogButton = new(200f, 58f);
+
+    /// <summary>Play, settings and quit, down the left of the screen under the title.</summary>
+    public static SceneObject Start(SceneObject canvas, HudSprites sprites, MenuScreens screens)
+    {
+        var window = HudLayout.Fill(canvas, "Start Window");
+        var target = screens.SceneObject;
+        Button(window, "Play", Center, new Vector2(-380f, 40f), WideButton, sprites, "Play", target, nameof(MenuScreens.Show), MenuScreens.SetupWindow, textSize: 30);
+        Button(window, "Settings", Center, new Vector2(-380f, -40f), WideButton, sprites, "Settings", target, nameof(MenuScreens.Show), MenuScreens.SettingsWindow);
+        Button(window, "Quit", Center, new Vector2(-380f, -120f), WideButton, sprites, "Quit", target, nameof(MenuScreens.OpenDialog), MenuScreens.QuitDialog);
+        return window;
+    }
+
+    /// <summary>The results of the run just ended: the pictures collected and the XP earned.</summary>
+    public static SceneObject Results(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens)
+    {
+        var window = Window(canvas, "Results Window", new Vector2(640f, 380f), sprites, shown: false);
+        Text(At(window, "Title", TopCenter, new Vector2(0f, -55f), new Vector2(560f, 56f)), "Results", HudStyle.TitleSize, HudStyle.Ink);
+        menu.m_collectedPicturesCountText = HudWidgets.Label(At(window, "Collected", TopCenter, new Vector2(0f, -125f), new Vector2(560f, 40f)), "", HudStyle.TextSize, HudStyle.Ink);
+        Text(At(window, "XP Caption", TopCenter, new Vector2(0f, -180f), new Vector2(560f, 30f)), "XP earned", HudStyle.SmallSize, HudStyle.DimInk);
+        menu.m_plus_Xp_text = HudWidgets.Label(At(window, "Plus XP", TopCenter, new Vector2(0f, -225f), new Vector2(560f, 56f)), "+ 0", 44, HudStyle.Accent);
+        Button(window, "Continue", BottomCenter, new Vector2(0f, 55f), new Vector2(240f, 60f), sprites, "Continue", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.SetupWindow);
+        return window;
+    }
+
+    /// <summary>Volume and sensitivity with Apply, clear-saves behind its dialog, and the way back.</summary>
+    public static SceneObject Settings(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens)
+    {
+        var window = Window(canvas, "Settings Window", new Vector2(680f, 470f), sprites, shown: false);
+        var target = menu.SceneObject;
+        Text(At(window, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(600f, 56f)), "Settings", HudStyle.TitleSize, HudStyle.Ink);
+        Text(At(window, "Volume Label", TopCenter, new Vector2(0f, -115f), new Vector2(580f, 32f)), "Volume", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        menu.volumeSlider = HudWidgets.Slider(At(window, "Volume", TopCenter, new Vector2(0f, -153f), new Vector2(580f, 30f)), sprites, 1f);
+        Text(At(window, "Sensitivity Label", TopCenter, new Vector2(0f, -203f), new Vector2(580f, 32f)), "Sensitivity", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        menu.sensitivitySlider = HudWidgets.Slider(At(window, "Sensitivity", TopCenter, new Vector2(0f, -241f), new Vector2(580f, 30f)), sprites, SettingsSliders.MaxSensitivity);
+
+        Button(window, "Clear Saves", TopCenter, new Vector2(0f, -310f), new Vector2(260f, 50f), sprites, "Clear saves", screens.SceneObject, nameof(MenuScreens.OpenDialog), MenuScreens.ClearDialog, textSize: HudStyle.SmallSize);
+        Button(window, "Apply", BottomCenter, new Vector2(-120f, 55f), DialogButton, sprites, "Apply", target, nameof(MainMenu.ApplyConfig));
+        Button(window, "Back", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Back", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.StartWindow);
+        return window;
+    }
+
+    /// <summary>"Clear every save?": Clear deletes every stored key and closes it, Keep only closes it.</summary>
+    public static SceneObject ClearDialog(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens)
+    {
+        var (dialog, frame) = Question(canvas, sprites, "Clear Dialog", "Clear every save?", "Your XP and every unlock will be lost.");
+        var clear = Button(frame, "Clear", BottomCenter, new Vector2(-120f, 55f), DialogButton, sprites, "Clear", menu.SceneObject, nameof(MainMenu.ClearAllSaves));
+        clear.OnClick.Add(screens.SceneObject, nameof(MenuScreens.CloseDialogs));
+        Button(frame, "Keep", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Keep", screens.SceneObject, nameof(MenuScreens.CloseDialogs));
+        return dialog;
+    }
+
+    /// <summary>"Leave Stillhouse?": Quit closes the program, Stay closes the question.</summary>
+    public static SceneObject QuitDialog(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens)
+    {
+        var (dialog, frame) = Question(canvas, sprites, "Quit Dialog", "Leave Stillhouse?", "");
+        Button(frame, "Quit", BottomCenter, new Vector2(-120f, 55f), DialogButton, sprites, "Quit", menu.SceneObject, nameof(MainMenu.QuitGame));
+        Button(frame, "Stay", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Stay", screens.SceneObject, nameof(MenuScreens.CloseDialogs));
+        return dialog;
+    }
+
+    private static (SceneObject Dialog, SceneObject Frame) Question(SceneObject canvas, HudSprites sprites, string name, string question, string line)
+    {
+        var (dialog, frame) = Dialog(canvas, name, new Vector2(560f, 260f), sprites);
+        Text(At(frame, "Question", TopCenter, new Vector2(0f, -55f), new Vector2(500f, 50f)), question, HudStyle.TitleSize - 6, HudStyle.Ink);
+        if (line.Length > 0)
+        {
+            Text(At(frame, "Line", TopCenter, new Vector2(0f, -110f), new Vector2(500f, 34f)), line, HudStyle.SmallSize, HudStyle.DimInk);
+        }
+
+        return (dialog, frame);
+    }
+}
