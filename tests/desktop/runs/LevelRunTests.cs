@@ -308,7 +308,7 @@ public class LevelRunTests
 
     // Replays a saved script headless, in process, and hands the engine to the watcher after every frame;
     // with a state file, the run's end state is written there.
-    private static void Watch(TempFolder folder, string script, ulong seed, string scene, Action<Engine, int> watch, string? stateFile = null)
+    internal static void Watch(TempFolder folder, string script, ulong seed, string? scene, Action<Engine, int> watch, string? stateFile = null)
     {
         var options = new Options
         {
