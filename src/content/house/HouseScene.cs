@@ -17,7 +17,7 @@ public static class HouseScene
     public static string Register(SceneManager scenes, string path, string fallbackName)
     {
         var name = NameOf(path, fallbackName);
-        scenes.Register(name, b => Build(b, path));
+        scenes.Register(name, b => Stages(b, path));
         return name;
     }
 
@@ -35,8 +35,16 @@ public static class HouseScene
         return name.Length > 0 ? name : fallbackName;
     }
 
-    /// <summary>Builds the level at a path, or the fallback room when it cannot be used.</summary>
+    /// <summary>Builds the level at a path at once, or the fallback room when it cannot be used.</summary>
     public static void Build(SceneBuilder b, string path)
+    {
+        foreach (var _ in Stages(b, path))
+        {
+        }
+    }
+
+    /// <summary>Builds the level at a path a piece at a time, or the fallback room when it cannot be used.</summary>
+    public static IEnumerable<float> Stages(SceneBuilder b, string path)
     {
         var (plan, settings) = LevelSource.Pair(path);
         var (planText, settingsText, error) = LevelSource.Read(plan, settings);
@@ -44,14 +52,25 @@ public static class HouseScene
         {
             b.Engine.Log.Write($"Level {path} cannot be read: {error}");
             FallbackRoom.Build(b, [$"The level {Path.GetFileName(path)} cannot be read.", error ?? ""]);
-            return;
+            yield break;
         }
 
-        Build(b, planText, settingsText, plan, settings);
+        foreach (var done in Stages(b, planText, settingsText, plan, settings))
+        {
+            yield return done;
+        }
     }
 
-    /// <summary>Builds a level from its texts, or the fallback room when it has problems.</summary>
+    /// <summary>Builds a level from its texts at once, or the fallback room when it has problems.</summary>
     public static void Build(SceneBuilder b, string planText, string settingsText, string planFile, string settingsFile)
+    {
+        foreach (var _ in Stages(b, planText, settingsText, planFile, settingsFile))
+        {
+        }
+    }
+
+    /// <summary>Builds a level from its texts a piece at a time, or the fallback room when it has problems.</summary>
+    public static IEnumerable<float> Stages(SceneBuilder b, string planText, string settingsText, string planFile, string settingsFile)
     {
         var parsed = LevelParser.Parse(planText, settingsText, planFile, settingsFile);
         var problems = new List<LevelProblem>(parsed.Problems);
@@ -69,9 +88,12 @@ public static class HouseScene
             }
 
             FallbackRoom.Build(b, lines);
-            return;
+            yield break;
         }
 
-        LevelBuilder.Build(b, parsed.Level);
+        foreach (var done in LevelBuilder.Stages(b, parsed.Level, new HouseIndex()))
+        {
+            yield return done;
+        }
     }
 }

@@ -22,14 +22,27 @@ public static class LevelBuilder
     /// <summary>How far the enemies' centres keep from walls and furniture, metres.</summary>
     public const float AgentRadius = 0.25f;
 
-    /// <summary>Builds the level into the scene and returns what was built, by id.</summary>
+    /// <summary>Builds the level into the scene at once and returns what was built, by id.</summary>
     public static HouseIndex Build(SceneBuilder b, LevelData level)
+    {
+        var index = new HouseIndex();
+        foreach (var _ in Stages(b, level, index))
+        {
+        }
+
+        return index;
+    }
+
+    /// <summary>
+    /// Builds the level a piece at a time, yielding the share done, so a loading bar moves while the house
+    /// goes up; <paramref name="index"/> holds what was built once the stages have run.
+    /// </summary>
+    public static IEnumerable<float> Stages(SceneBuilder b, LevelData level, HouseIndex index)
     {
         var plan = new PlanView(level);
         var log = b.Engine.Log;
         var materials = new HouseMaterials();
         var sounds = new HouseSounds();
-        var index = new HouseIndex();
 
         var noises = b.Create("Noise props"); // before the controller: their enemy calls list the enemies while still active
         var controller = b.Create(ControllerBuilder.Name);
@@ -42,8 +55,10 @@ public static class LevelBuilder
         HouseLamps.Build(house, plan, materials);
         var nav = new NavBakeInput { CellSize = plan.Cell / NavCellsPerPlanCell, AgentRadius = AgentRadius, AgentHeight = 1.8f, StepHeight = 0.2f };
         HouseShell.Build(house, plan, materials, nav);
+        yield return 0.2f;
         house.Add(new NavigationSurface { Grid = NavigationGrid.Bake(nav, log) });
         FurnitureLayout.Build(b.Create("Furniture"), plan);
+        yield return 0.4f;
 
         var doors = b.Create("Doors");
         foreach (var door in level.Doors)
@@ -64,6 +79,7 @@ public static class LevelBuilder
         FixtureBuilder.Pickups(fixtures, plan, sounds);
         FixtureBuilder.NoiseProps(noises, plan, index, sounds);
         ReactionBuilder.Build(b.Create("Reactions"), plan, sounds);
+        yield return 0.6f;
 
         var start = level.MarkersOf(MarkerKind.PlayerStart);
         var feet = start.Count > 0 ? plan.Centre(start[0]) : plan.Centre(1, 1);
@@ -78,6 +94,7 @@ public static class LevelBuilder
             index.Enemies[data.Id] = enemy;
         }
 
+        yield return 0.8f;
         ControllerBuilder.Fill(controller, plan, sounds, index, log);
         FixtureBuilder.ResolveCalls(plan, index, log);
         InteractPointBuilder.Build(markers, plan, index, log);
@@ -93,6 +110,6 @@ public static class LevelBuilder
 
         // A copy for a run opened at the level; in a run from the start scene it gives way to its bridge.
         HostObjects.Bridge(b);
-        return index;
+        yield return 1f;
     }
 }

@@ -2,6 +2,7 @@
 // the levels, enemies and difficulties with their previews, prices and unlocks, store the choices and open the
 // chosen level, credit the last run's result once, apply the settings, clear the saves and quit only when asked
 // twice, while the pictures fly behind.
+using Stillhouse.Content.House;
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Menu;
 using Stillhouse.Game.Host;
@@ -53,6 +54,26 @@ public class FrontendSceneTests
 
         Assert.Equal(MainMenuScene.LevelName, Active);
         Assert.Contains(fills, x => x is > 0f and < 1f);
+    }
+
+    [Fact]
+    public void AHouseGoesUpOverSeveralFramesBehindTheBar()
+    {
+        var world = new TestWorld();
+        world.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        var scene = HouseScene.Register(world.Engine.Scenes, LevelFiles.EasyRoom, HouseScene.EasyRoomName);
+        world.Prefs.SetString(PrefsKeys.GameLevel, scene);
+        world.Engine.Scenes.LoadNow(LoadingScene.Name);
+        var bar = world.Engine.Find("Loading Bar")!.GetComponent<Image>()!;
+        var fills = new List<float>();
+        for (var i = 0; i < 20 && world.Engine.Scenes.Active!.Name == LoadingScene.Name; i++)
+        {
+            world.Step();
+            fills.Add(bar.FillAmount);
+        }
+
+        Assert.Equal(scene, world.Engine.Scenes.Active!.Name);
+        Assert.True(fills.Count(x => x is > 0f and < 1f) >= 3, "fills: " + string.Join(", ", fills));
     }
 
     [Fact]
