@@ -1,6 +1,7 @@
 // The loading scene: a dark screen with a progress bar while the scene stored under "GameLevel" loads.
 using System.Numerics;
 using Stillhouse.Game.Frontend;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -36,6 +37,8 @@ public static class LoadingScene
         Button(back, sprites, "Back to menu", loaderObject, nameof(SceneLoader.BackToMenu));
         back.SetActive(false);
 
+        // The caption is the loader's too: it says there why nothing loads.
+        LocalisedTexts.Apply(canvas, new GameTextTranslator(), caption);
         loaderObject.Add(new SceneLoader { isStartScene = false, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar, problemText = caption, backToMenu = back });
     }
 }
