@@ -1,6 +1,8 @@
 // Scans every text the game can show (its sources, the host's pages, the shipped levels) for characters beyond
 // plain ASCII and checks the bundled UI font has a glyph for each; a miss means the font has to be made again.
 using System.Globalization;
+using Stillhouse.Content.Levels;
+using Stillhouse.Game.Localisation;
 
 namespace Stillhouse.Content.Tests;
 
@@ -10,10 +12,7 @@ public class FontCoverageTests
     [Fact]
     public void EveryCharacterInTheSourcesHasAGlyph()
     {
-        var codepoints = File.ReadAllLines(ContentFiles.UiFontCodepoints)
-            .Where(l => l.Length > 0 && !l.StartsWith('#'))
-            .Select(l => int.Parse(l, NumberStyles.HexNumber, CultureInfo.InvariantCulture))
-            .ToHashSet();
+        var codepoints = Codepoints();
         var root = RepositoryRoot();
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var file in TextFiles(Path.Combine(root, "src")).Concat(TextFiles(Path.Combine(root, "levels"))))
@@ -29,6 +28,52 @@ public class FontCoverageTests
 
         Assert.True(missing.Count == 0, "Rerun tools/font/make-font.py; the font lacks:\n" + string.Join('\n', missing));
     }
+
+    // The Chinese the players read, as the game puts it together: the catalogue, its patterns around a
+    // level's names, the table, and the levels' Chinese forms.
+    [Fact]
+    public void EveryChineseTextTheGameShowsHasItsGlyphs()
+    {
+        var codepoints = Codepoints();
+        var texts = new List<string>(GameTexts.Pairs.Values);
+        for (var row = 0; row < LanguageConfig.languageArray.RowCount; row++)
+        {
+            texts.Add(LanguageConfig.languageArray[row, LanguageConfig.ChineseColumn]);
+        }
+
+        foreach (var name in new[] { "easy-room", "medium-room" })
+        {
+            var level = LevelParser.Parse(File.ReadAllText(LevelFiles.Plan(name)), File.ReadAllText(LevelFiles.Settings(name)), name, name).Level;
+            var names = new Dictionary<string, string>();
+            foreach (var (english, chinese) in level.Items.Select(i => (i.Name, i.Chinese)).Concat(level.Pictures.Select(p => (p.Name, p.Chinese))).Concat(level.Cameras.Select(c => (c.Room, c.ChineseRoom))))
+            {
+                texts.Add(chinese?.Text ?? "");
+                names.TryAdd(english, chinese?.Text ?? english);
+            }
+
+            texts.AddRange(level.ChineseCutscene);
+            foreach (var item in level.Items)
+            {
+                texts.Add(GameTexts.ToChinese(GameTexts.NeedItemPrefix + item.Name, names));
+                texts.Add(GameTexts.ToChinese(GameTexts.TookItemPrefix + item.Name, names));
+                texts.Add(GameTexts.ToChinese(GameTexts.UsedItemPrefix + item.Name, names));
+            }
+
+            texts.AddRange(level.Cameras.Select(c => GameTexts.ToChinese(GameTexts.CameraPrefix + c.Room, names)));
+        }
+
+        texts.Add(GameTexts.ToChinese("You Collect 7 Pictures!", new Dictionary<string, string>()));
+        texts.Add(GameTexts.ToChinese("1200 XP", new Dictionary<string, string>()));
+        var missing = texts.SelectMany(t => t.EnumerateRunes()).Where(r => r.Value > 0x7E && !codepoints.Contains(r.Value)).Select(r => r.ToString()).Distinct().ToList();
+
+        Assert.True(missing.Count == 0, "Rerun tools/font/make-font.py; the font lacks: " + string.Concat(missing));
+    }
+
+    private static HashSet<int> Codepoints() =>
+        File.ReadAllLines(ContentFiles.UiFontCodepoints)
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => int.Parse(l, NumberStyles.HexNumber, CultureInfo.InvariantCulture))
+            .ToHashSet();
 
     // Code, page texts and level files; not the font's own lists, and nothing built.
     private static IEnumerable<string> TextFiles(string folder) =>

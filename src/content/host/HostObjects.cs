@@ -4,6 +4,7 @@ using System.Numerics;
 using Stillhouse.Content.Hud;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Localisation;
+using Stillhouse.Platform.Resources;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 using static Stillhouse.Content.Hud.HudLayout;
@@ -56,6 +57,10 @@ public static class HostObjects
         return bridge;
     }
 
-    /// <summary>The language manager, its texts authored in English.</summary>
-    public static LanguageManager Language(SceneBuilder b) => b.Create(LanguageObjectName).Add(new LanguageManager());
+    /// <summary>The language manager, its texts authored in English, with the localized sprite folders it loads.</summary>
+    public static LanguageManager Language(SceneBuilder b)
+    {
+        LocalisedSprites.Register(ResourceLibrary.Of(b.Engine));
+        return b.Create(LanguageObjectName).Add(new LanguageManager());
+    }
 }

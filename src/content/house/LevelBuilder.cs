@@ -8,6 +8,7 @@
 using Stillhouse.Content.Host;
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Scene;
 
@@ -44,11 +45,16 @@ public static class LevelBuilder
         var materials = new HouseMaterials();
         var sounds = new HouseSounds();
 
+        // The language manager and the cutscene's language wake before the controller counts the cutscene.
+        HostObjects.Language(b);
+        var language = b.Create("Level Language").Add(new LevelLanguage { ChineseCutscene = level.ChineseCutsceneText });
+
         var noises = b.Create("Noise props"); // before the controller: their enemy calls list the enemies while still active
         var controller = b.Create(ControllerBuilder.Name);
         var (controll, _, _, inventory) = ControllerBuilder.Create(controller);
         index.Controller = controller;
         index.Controll = controll;
+        language.Controll = controll;
         index.Inventory = inventory;
 
         var house = b.Create("House");
@@ -99,7 +105,7 @@ public static class LevelBuilder
         FixtureBuilder.ResolveCalls(plan, index, log);
         InteractPointBuilder.Build(markers, plan, index, log);
         TriggerBuilder.Build(b.Create("Triggers"), plan, index, sounds, log);
-        LevelInterface.Build(b, controll, player, inventory);
+        LevelInterface.Build(b, controll, player, inventory, Translator(level));
 
         var rescue = b.Create("Fall Rescue").Add(new FallRescue { Plan = plan });
         rescue.Watched.Add(player.Transform);
@@ -111,5 +117,27 @@ public static class LevelBuilder
         // A copy for a run opened at the level; in a run from the start scene it gives way to its bridge.
         HostObjects.Bridge(b);
         yield return 1f;
+    }
+
+    // The names the level shows, with their Chinese: items in tips, pictures, the cameras' rooms.
+    private static GameTextTranslator Translator(LevelData level)
+    {
+        var translator = new GameTextTranslator();
+        foreach (var item in level.Items)
+        {
+            translator.Learn(item.Name, item.Chinese?.Text ?? "");
+        }
+
+        foreach (var picture in level.Pictures)
+        {
+            translator.Learn(picture.Name, picture.Chinese?.Text ?? "");
+        }
+
+        foreach (var camera in level.Cameras)
+        {
+            translator.Learn(camera.Room, camera.ChineseRoom?.Text ?? "");
+        }
+
+        return translator;
     }
 }

@@ -2,6 +2,7 @@
 using System.Numerics;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -23,7 +24,7 @@ public static class LevelInterface
     public const string CanvasName = "Canvas";
 
     /// <summary>Builds the interface and returns the canvas object.</summary>
-    public static SceneObject Build(SceneBuilder b, GameControll controll, PlayerController player, Inventory inventory)
+    public static SceneObject Build(SceneBuilder b, GameControll controll, PlayerController player, Inventory inventory, GameTextTranslator? translator = null)
     {
         var canvas = b.Create(CanvasName);
         // The heads-up display leaves the mouse to looking around; each panel that needs the cursor asks for it.
@@ -39,6 +40,17 @@ public static class LevelInterface
         MenuPanels.Win(canvas, sprites, controll);
         FadeScreen.Build(canvas, controll);
         MenuPanels.Over(canvas, sprites, controll);
+
+        // Texts the controller and the touch switch write are translated as they show; the rest once, as well.
+        LocalisedTexts.Apply(
+            canvas,
+            translator ?? new GameTextTranslator(),
+            controll.m_TipText,
+            controll.m_cutsceneTextArea,
+            controll.m_currentPapersCountText,
+            controll.m_eyesPillsCountText,
+            controll.m_videcamRoomNameText,
+            touch.SwitchCaption);
         return canvas;
     }
 

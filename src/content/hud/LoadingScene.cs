@@ -1,6 +1,8 @@
 // The loading scene: a dark screen with a progress bar while the scene stored under "GameLevel" loads.
 using System.Numerics;
+using Stillhouse.Content.Host;
 using Stillhouse.Game.Frontend;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -21,6 +23,8 @@ public static class LoadingScene
     /// <summary>Builds the scene.</summary>
     public static void Build(SceneBuilder b)
     {
+        // A copy for a run opened here; in a run from the start scene it gives way to the shared one.
+        HostObjects.Language(b);
         var canvas = b.Create("Canvas");
         canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
         Flat(Fill(canvas, "Background"), new Color(0.03f, 0.028f, 0.03f), raycastTarget: true);
@@ -36,6 +40,8 @@ public static class LoadingScene
         Button(back, sprites, "Back to menu", loaderObject, nameof(SceneLoader.BackToMenu));
         back.SetActive(false);
 
+        // The caption is the loader's too: it says there why nothing loads.
+        LocalisedTexts.Apply(canvas, new GameTextTranslator(), caption);
         loaderObject.Add(new SceneLoader { isStartScene = false, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar, problemText = caption, backToMenu = back });
     }
 }

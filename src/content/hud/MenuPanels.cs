@@ -2,6 +2,7 @@
 using System.Numerics;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Level;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -38,7 +39,7 @@ internal static class MenuPanels
         Flat(panel, HudStyle.Veil, raycastTarget: true);
         var frame = At(panel, "Frame", Center, Vector2.Zero, new Vector2(620f, 460f));
         Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
-        Label(At(frame, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(560f, 56f)), "Paused", HudStyle.TitleSize, HudStyle.Ink);
+        Label(At(frame, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(560f, 56f)), "PAUSE", HudStyle.TitleSize, HudStyle.Ink);
 
         Label(At(frame, "Volume Label", TopCenter, new Vector2(0f, -118f), new Vector2(540f, 32f)), "Volume", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
         controll.volumeSlider = Slider(At(frame, "Volume", TopCenter, new Vector2(0f, -156f), new Vector2(540f, 30f)), sprites, 1f);
@@ -51,6 +52,8 @@ internal static class MenuPanels
         Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
         Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
         Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), ExitTypes.NoResult);
+        // The title is a text of the translation table, which the panel translates when it first opens.
+        panel.Add(new TranslateObject());
         controll.pausePanel = panel;
     }
 

@@ -3,6 +3,7 @@
 using System.Numerics;
 using Stillhouse.Content.Host;
 using Stillhouse.Game.Frontend;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 using static Stillhouse.Content.Hud.HudLayout;
@@ -29,6 +30,7 @@ public static class StartScene
         var track = At(canvas, "Loading Track", Center, new Vector2(0f, -40f), new Vector2(420f, 12f));
         var bar = LoadingBar(track, new HudSprites(), inset: 2f);
 
+        LocalisedTexts.Apply(canvas, new GameTextTranslator());
         b.Create("Scene Loader").Add(new SceneLoader { isStartScene = true, mainMenuSceneName = MainMenuScene.Name, loadingBar = bar });
     }
 }

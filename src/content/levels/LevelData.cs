@@ -64,6 +64,15 @@ public sealed record LevelData
     /// <summary>The cutscene as one text, lines joined by a line feed.</summary>
     public string CutsceneText => string.Join('\n', Cutscene);
 
+    /// <summary>The opening cutscene for Chinese players, one entry a line; empty when the file has none.</summary>
+    public IReadOnlyList<string> ChineseCutscene { get; init; } = [];
+
+    /// <summary>The settings line of the [cutscene chinese] header, 0 when there is none.</summary>
+    public int ChineseCutsceneLine { get; init; }
+
+    /// <summary>The Chinese cutscene as one text, lines joined by a line feed.</summary>
+    public string ChineseCutsceneText => string.Join('\n', ChineseCutscene);
+
     /// <summary>The markers of one kind, in reading order.</summary>
     public IReadOnlyList<LevelMarker> MarkersOf(MarkerKind kind)
     {

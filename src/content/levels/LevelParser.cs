@@ -5,6 +5,12 @@ namespace Stillhouse.Content.Levels;
 /// <summary>Parses a level's plan and settings texts.</summary>
 public static class LevelParser
 {
+    /// <summary>The section of the opening text, read line by line.</summary>
+    public const string CutsceneSection = "cutscene";
+
+    /// <summary>The section of the opening text for Chinese players, read as the other.</summary>
+    public const string ChineseCutsceneSection = "cutscene chinese";
+
     private static readonly string[] ObjectSections = ["door", "camera", "enemy", "interact point", "noise", "pickup", "scripted", "reaction", "trigger"];
 
     /// <summary>Parses both texts; file names are only used to label problems.</summary>
@@ -20,13 +26,15 @@ public static class LevelParser
         var pictures = new List<PictureData>();
         var items = new List<ItemData>();
         var cutscene = new List<string>();
+        var chineseCutscene = new List<string>();
         SettingsSection? levelSection = null;
         SettingsSection? cutsceneSection = null;
+        SettingsSection? chineseCutsceneSection = null;
 
         foreach (var s in sections)
         {
             void Problem(string message) => problems.Add(new(settingsFile, s.Line, s.Column, message));
-            if (s.Name is "level" or "cutscene" or "picture")
+            if (s.Name is "level" or CutsceneSection or ChineseCutsceneSection or "picture")
             {
                 if (s.Id is not null)
                 {
@@ -51,20 +59,11 @@ public static class LevelParser
                     levelSection = s;
                     level = level with { Info = ReadInfo(f) };
                     break;
-                case "cutscene":
-                    if (cutsceneSection is not null)
-                    {
-                        Problem($"[cutscene] is written twice; first at line {cutsceneSection.Line}");
-                    }
-
-                    cutsceneSection = s;
-                    cutscene.Clear();
-                    foreach (var (text, _) in s.Lines)
-                    {
-                        cutscene.Add(text);
-                    }
-
-                    TrimBlank(cutscene);
+                case CutsceneSection:
+                    ReadText(s, ref cutsceneSection, cutscene, Problem);
+                    continue;
+                case ChineseCutsceneSection:
+                    ReadText(s, ref chineseCutsceneSection, chineseCutscene, Problem);
                     continue;
                 case "enemy mode":
                     var enemies = f.IntList("enemies", out var eLine, out var eColumn);
@@ -84,10 +83,10 @@ public static class LevelParser
                         s.Line));
                     break;
                 case "picture":
-                    pictures.Add(new(pictures.Count, f.String("name", ""), f.Effect("effect"), f.String("image", ""), s.Line));
+                    pictures.Add(new(pictures.Count, f.String("name", ""), f.Effect("effect"), f.String("image", ""), s.Line, f.Chinese("chinese name")));
                     break;
                 case "item":
-                    items.Add(new(s.Id!.Value, f.String("name", ""), f.String("icon", ""), s.Line));
+                    items.Add(new(s.Id!.Value, f.String("name", ""), f.String("icon", ""), s.Line, f.Chinese("chinese name")));
                     break;
                 default:
                     if (Array.IndexOf(ObjectSections, s.Name) < 0)
@@ -114,6 +113,8 @@ public static class LevelParser
             Pictures = pictures,
             Items = items,
             Cutscene = cutscene,
+            ChineseCutscene = chineseCutscene,
+            ChineseCutsceneLine = chineseCutsceneSection?.Line ?? 0,
         };
         return new(MergeObjects(level, objects, problems), problems);
     }
@@ -221,7 +222,7 @@ public static class LevelParser
                         s.Line));
                     break;
                 case "camera":
-                    cameras.Add(new(m.Id, f.String("room", ""), f.Float("facing", 0f, -360f, 360f), f.Float("tilt", 30f, -90f, 90f), m, s.Line));
+                    cameras.Add(new(m.Id, f.String("room", ""), f.Float("facing", 0f, -360f, 360f), f.Float("tilt", 30f, -90f, 90f), m, s.Line, f.Chinese("chinese room")));
                     break;
                 case "enemy":
                     var fov = f.Pair("fov", -60f, 60f);
@@ -321,6 +322,24 @@ public static class LevelParser
 
         f.Problem(e.Line, e.ValueColumn, $"unknown reaction kind '{e.Value}'; use lamp or doll");
         return ReactionKind.Lamp;
+    }
+
+    // A text section: its lines as written, blank lines trimmed at both ends; a second one replaces the first.
+    private static void ReadText(SettingsSection s, ref SettingsSection? seen, List<string> lines, Action<string> problem)
+    {
+        if (seen is not null)
+        {
+            problem($"[{s.Name}] is written twice; first at line {seen.Line}");
+        }
+
+        seen = s;
+        lines.Clear();
+        foreach (var (text, _) in s.Lines)
+        {
+            lines.Add(text);
+        }
+
+        TrimBlank(lines);
     }
 
     private static void TrimBlank(List<string> lines)

@@ -168,6 +168,7 @@ public static class LevelValidator
         }
 
         Reachability(level, starts, Plan);
+        ChineseForms(level, Settings);
         return problems;
     }
 
@@ -254,6 +255,84 @@ public static class LevelValidator
 
     // The outer wall must close the house: a floor, door or furniture cell on the plan's edge or beside the
     // outside would let the player walk out of the world and fall for ever. One problem, at the first such cell.
+    // Chinese forms: each holds Chinese, one English name has one Chinese form (the translator knows names, not
+    // which object wrote them), and a Chinese cutscene translates an English one.
+    private static void ChineseForms(LevelData level, Action<int, int, string> settings)
+    {
+        var seen = new Dictionary<string, ChineseText>(StringComparer.Ordinal);
+        void Check(string english, ChineseText? chinese, string key)
+        {
+            if (chinese is null)
+            {
+                return;
+            }
+
+            if (english.Length == 0)
+            {
+                settings(chinese.Line, chinese.Column, $"'{key}' is given but the English form it translates is empty");
+            }
+
+            if (!HasChinese(chinese.Text))
+            {
+                settings(chinese.Line, chinese.Column, $"'{key}' holds no Chinese character: '{chinese.Text}'");
+                return;
+            }
+
+            if (seen.TryGetValue(english, out var first))
+            {
+                if (first.Text != chinese.Text)
+                {
+                    settings(chinese.Line, chinese.Column, $"'{english}' is already '{first.Text}' in Chinese at line {first.Line}; one name takes one Chinese form");
+                }
+            }
+            else if (english.Length > 0)
+            {
+                seen[english] = chinese;
+            }
+        }
+
+        foreach (var item in level.Items)
+        {
+            Check(item.Name, item.Chinese, "chinese name");
+        }
+
+        foreach (var picture in level.Pictures)
+        {
+            Check(picture.Name, picture.Chinese, "chinese name");
+        }
+
+        foreach (var camera in level.Cameras)
+        {
+            Check(camera.Room, camera.ChineseRoom, "chinese room");
+        }
+
+        if (level.ChineseCutsceneLine > 0)
+        {
+            if (level.Cutscene.Count == 0)
+            {
+                settings(level.ChineseCutsceneLine, 1, "[cutscene chinese] is written but the level has no [cutscene] to translate");
+            }
+            else if (!HasChinese(level.ChineseCutsceneText))
+            {
+                settings(level.ChineseCutsceneLine, 1, "[cutscene chinese] holds no Chinese character");
+            }
+        }
+    }
+
+    // CJK ideographs, extension A included.
+    private static bool HasChinese(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c is (>= '\u4E00' and <= '\u9FFF') or (>= '\u3400' and <= '\u4DBF'))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void Enclosure(LevelData level, List<LevelProblem> problems)
     {
         var grid = level.Grid;

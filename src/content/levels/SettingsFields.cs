@@ -43,6 +43,9 @@ internal sealed class SettingsFields
         return found;
     }
 
+    /// <summary>The value of a key as a Chinese form with its place, or null when the key is not written.</summary>
+    public ChineseText? Chinese(string key) => Entry(key) is { } e ? new ChineseText(e.Value, e.Line, e.ValueColumn) : null;
+
     public string String(string key, string fallback) => Entry(key)?.Value ?? fallback;
 
     /// <summary>

@@ -43,7 +43,7 @@ internal static class SettingsReader
             }
 
             current.Lines.Add((trimmed, number));
-            if (trimmed.Length == 0 || current.Name == "cutscene")
+            if (trimmed.Length == 0 || current.Name is LevelParser.CutsceneSection or LevelParser.ChineseCutsceneSection)
             {
                 continue;
             }

@@ -218,7 +218,8 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     private void DrawText(TextLabel label)
     {
         var color = ToRl(label.DrawColor);
-        if (color.A == 0 || label.Text.Length == 0 || label.UiRect is not { } rect)
+        var text = label.DisplayText;
+        if (color.A == 0 || text.Length == 0 || label.UiRect is not { } rect)
         {
             return;
         }
@@ -227,7 +228,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         font.Metrics ??= _metrics;
         var local = rect.LocalRect;
         var block = BlockOf(label);
-        block.Update(label.Text, font, label.FontSize, label.Wrap ? local.Width : float.PositiveInfinity);
+        block.Update(text, font, label.FontSize, label.Wrap ? local.Width : float.PositiveInfinity);
 
         // Pixels per local unit, from the label's own placement (canvas scale and any scaling above it).
         if (!rect.TryLocalToScreen(Vector2.Zero, out var origin) || !rect.TryLocalToScreen(Vector2.UnitY, out var up))

@@ -38,6 +38,9 @@ public static class PrefsKeys
     /// <summary>int: 1 when the player turned the on-screen touch controls on in the pause menu, 0 when off. Missing: off (they still show on a touch screen or in a touch level).</summary>
     public const string TouchControls = "TouchControls";
 
+    /// <summary>int: the language the player chose, as a language type: 1 Chinese, 2 English. Read by the language manager over the host's answer; any other value is ignored with a log line. Missing: the host's answer decides.</summary>
+    public const string Language = "Language";
+
     /// <summary>int: reward counter of the host bridge's test panel. Missing: 0 (read without a test).</summary>
     public const string GoodItem = "gooditme";
 

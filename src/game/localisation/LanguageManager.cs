@@ -3,6 +3,7 @@
 // translates whole interface hierarchies (texts, fonts, images, sprite-swap buttons).
 using System.Globalization;
 using Stillhouse.Game.Host;
+using Stillhouse.Game.Level;
 using Stillhouse.Platform.Android;
 using Stillhouse.Platform.Resources;
 using Stillhouse.Platform.Scene;
@@ -13,8 +14,9 @@ namespace Stillhouse.Game.Localisation;
 /// <summary>
 /// The shared language manager: the first one made in an app run becomes <see cref="_instance"/> and is kept
 /// across scene loads; later copies destroy their object at the end of the frame. It asks the host's activity
-/// for "getLanguageType" and keeps the answer, the host language code, in <see cref="languagType"/>, then loads
-/// the localized sprite folders. Interface texts are authored in English unless <see cref="isChinese"/> is set.
+/// for "getLanguageType" and keeps the answer, the host language code, in <see cref="languagType"/>, unless the
+/// player chose a language (kept under "Language"), then loads the localized sprite folders. Interface texts
+/// are authored in English unless <see cref="isChinese"/> is set.
 /// </summary>
 public sealed class LanguageManager : Component
 {
@@ -93,13 +95,24 @@ public sealed class LanguageManager : Component
         }
 
         ht = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        if (!AndroidBridge.Of(Engine).TryCallActivityInt(HostNames.GetLanguageType, out var code))
+        var answered = AndroidBridge.Of(Engine).TryCallActivityInt(HostNames.GetLanguageType, out var code);
+        if (answered)
         {
-            // No answer: the code stays 1 (Chinese) and no localized sprite is loaded, so images stay as authored.
+            languagType = code;
+        }
+
+        // The player's own choice wins over the device's language, answered or not.
+        if (StoredChoice() is { } chosen)
+        {
+            languagType = chosen;
+        }
+
+        if (!answered)
+        {
+            // No answer: no localized sprite is loaded, so images stay as authored.
             return;
         }
 
-        languagType = code;
         // An unregistered folder is the library's one log line and gives nothing.
         var library = ResourceLibrary.Of(Engine);
         foreach (var folder in SpriteFolders)
@@ -110,6 +123,23 @@ public sealed class LanguageManager : Component
                 ht.TryAdd(sprite.Name, sprite);
             }
         }
+    }
+
+    /// <summary>
+    /// The player chose a language in the menu: keeps it under "Language" and switches the shared manager (this
+    /// one while there is none) to it. Only <see cref="Chinese"/> and <see cref="English"/> can be chosen; texts
+    /// already shown change when their scene is loaded again.
+    /// </summary>
+    public void ChoosePlayerLanguage(int languageType)
+    {
+        if (HostCodeOf(languageType) is not { } code)
+        {
+            throw new ArgumentOutOfRangeException(nameof(languageType), languageType, "Only Chinese (1) and English (2) can be chosen.");
+        }
+
+        Prefs.SetInt(PrefsKeys.Language, languageType);
+        (_instance ?? this).languagType = code;
+        Log.Write("Language chosen: " + languageType.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>
@@ -218,6 +248,31 @@ public sealed class LanguageManager : Component
         {
             Translate(children[i].SceneObject);
         }
+    }
+
+    // The host code of a language the player can choose: 1 for Chinese, 0 for English.
+    private static int? HostCodeOf(int languageType) => languageType switch
+    {
+        Chinese => 1,
+        English => 0,
+        _ => null,
+    };
+
+    private int? StoredChoice()
+    {
+        if (!Prefs.HasKey(PrefsKeys.Language))
+        {
+            return null;
+        }
+
+        var stored = Prefs.GetInt(PrefsKeys.Language);
+        if (HostCodeOf(stored) is { } code)
+        {
+            return code;
+        }
+
+        Log.Write($"LanguageManager: the stored \"{PrefsKeys.Language}\" is not 1 (Chinese) or 2 (English); the device's language is used.");
+        return null;
     }
 
     private Sprite? Localized(Sprite? state) => state is not null && ht.TryGetValue(SwapKey(state), out var found) ? found : state;

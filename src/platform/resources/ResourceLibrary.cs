@@ -50,7 +50,10 @@ public sealed class ResourceLibrary
         ListOf(_fonts, folder).Add(font);
     }
 
-    /// <summary>True when anything was registered under the folder.</summary>
+    /// <summary>Declares a folder that holds no sprite yet, so loading it gives nothing without a log line.</summary>
+    public void AddFolder(string folder) => _ = ListOf(_sprites, folder);
+
+    /// <summary>True when anything was registered under the folder, or it was declared.</summary>
     public bool HasFolder(string folder)
     {
         var key = NormalizeFolder(folder);

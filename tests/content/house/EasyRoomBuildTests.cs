@@ -8,6 +8,7 @@ using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Navigation;
 using Stillhouse.Platform.Scene;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Content.Tests.House;
 
@@ -19,12 +20,14 @@ public class EasyRoomBuildTests
         var (world, index) = EasyRoom.Open();
         var roots = world.Engine.Scenes.Active!.Roots;
 
-        // Only the noise props come before it: their enemy calls must list the enemies before it switches them off.
-        Assert.Equal("Noise props", roots[0].Name);
-        Assert.Same(index.Controller, roots[1]);
-        Assert.NotNull(roots[1].GetComponent<ItemsSpawner>());
-        Assert.NotNull(roots[1].GetComponent<ItemsDatabase>());
-        Assert.NotNull(roots[1].GetComponent<Inventory>());
+        // Before it: the cutscene's language (after the language manager, which leaves for the objects kept
+        // across loads), which must wake before it counts the cutscene, and the noise props, whose enemy calls
+        // must list the enemies before it switches them off.
+        Assert.Equal(["Level Language", "Noise props"], roots.Take(2).Select(r => r.Name));
+        Assert.Same(index.Controller, roots[2]);
+        Assert.NotNull(roots[2].GetComponent<ItemsSpawner>());
+        Assert.NotNull(roots[2].GetComponent<ItemsDatabase>());
+        Assert.NotNull(roots[2].GetComponent<Inventory>());
         var all = new List<GameControll>();
         foreach (var root in roots)
         {
@@ -37,7 +40,8 @@ public class EasyRoomBuildTests
     [Fact]
     public void TheControllerCarriesTheLevelsValues()
     {
-        var (_, index) = EasyRoom.Open();
+        // An English device; without a host's answer the language manager would take Chinese.
+        var (_, index) = EasyRoom.Open(w => new RecordingHost { Answers = { ["getLanguageType"] = 0 } }.Attach(w.Engine));
         var c = index.Controll!;
 
         Assert.Equal((5, 1, 5f, 2f, 0.05f), (c.m_needPicturesCount, c.m_eyesCount, c.m_maxWatchTime, c.m_TipShowTime, c.m_printSpeed));

@@ -32,6 +32,11 @@ public class BrokenLevelTests
     [InlineData("unknown key")]
     [InlineData("section of a missing door")]
     [InlineData("call to a missing door")]
+    [InlineData("chinese name without chinese")]
+    [InlineData("chinese name of an empty name")]
+    [InlineData("second chinese form of a name")]
+    [InlineData("chinese cutscene without a cutscene")]
+    [InlineData("chinese cutscene written twice")]
     public void OneFaultGivesOnePlacedProblem(string fault)
     {
         var (plan, settings, expected) = Break(fault, ShippedLevel.Plan, ShippedLevel.Settings);
@@ -75,9 +80,20 @@ public class BrokenLevelTests
             "unknown key" => (plan, settings.Replace("tip time", "tip tme"), new(S, Line("tip time"), 1, "unknown key 'tip tme'")),
             "section of a missing door" => (plan, settings + "\n[door 9]\nopen = true\n", new(S, settings.Split('\n').Length + 1, 1, "[door 9] has no object in the plan")),
             "call to a missing door" => (plan, Set("on use", "door 3", "door 8"), new(S, Line("on use"), 10, "door 8 does not exist")),
+
+            // Chinese forms: each holds Chinese, translates a name, and one name takes one.
+            "chinese name without chinese" => (plan, Set("chinese name", "储藏室钥匙", "Storage key"), new(S, Line("chinese name = 储藏室钥匙"), 16, "'chinese name' holds no Chinese character")),
+            "chinese name of an empty name" => (plan, Set("name", "Black Door", ""), new(S, Line("chinese name = 黑色的门"), 16, "'chinese name' is given but the English form it translates is empty")),
+            "second chinese form of a name" => (plan, settings.Replace("room = Hallway\nchinese room = 走廊", "room = Living Room\nchinese room = 起居室"), new(S, Line("chinese room = 走廊"), 16, "'Living Room' is already '客厅' in Chinese at line " + Line("chinese room = 客厅"))),
+            "chinese cutscene without a cutscene" => (plan, WithoutEnglishCutscene(settings), new(S, Line("[cutscene]"), 1, "[cutscene chinese] is written but the level has no [cutscene]")),
+            "chinese cutscene written twice" => (plan, settings + "\n[cutscene chinese]\n又是夜里。\n", new(S, settings.Split('\n').Length + 1, 1, "[cutscene chinese] is written twice; first at line " + Line("[cutscene chinese]"))),
             _ => throw new ArgumentException(fault),
         };
     }
+
+    // The settings with the [cutscene] section cut out, up to the [cutscene chinese] that follows it.
+    private static string WithoutEnglishCutscene(string settings) =>
+        string.Concat(settings.AsSpan(0, settings.IndexOf("[cutscene]\n", StringComparison.Ordinal)), settings.AsSpan(settings.IndexOf("[cutscene chinese]", StringComparison.Ordinal)));
 
     // The shipped level's own player facing, whatever it is.
     private static string ShippedFacing(string settings) =>

@@ -3,6 +3,7 @@
 using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Resources;
 using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Storage;
 using Stillhouse.Testing;
 
 namespace Stillhouse.Game.Tests.Localisation;
@@ -15,9 +16,9 @@ internal sealed class LanguageRig
 {
     public static readonly FontHandle Font = new("translated font");
 
-    public LanguageRig(int? hostCode, bool isChinese = false, Action<ResourceLibrary>? sprites = null, Action<SceneBuilder>? more = null)
+    public LanguageRig(int? hostCode, bool isChinese = false, Action<ResourceLibrary>? sprites = null, Action<SceneBuilder>? more = null, IPreferences? prefs = null)
     {
-        World = new TestWorld();
+        World = new TestWorld(prefs: prefs);
         Host = new RecordingHost().Attach(World.Engine);
         if (hostCode is { } code)
         {
