@@ -58,11 +58,34 @@ public static class MainMenuScene
         menu.m_setupGameWindow = setup;
         menu.m_returnedFormGameWindow = results;
 
+        LanguageButton(canvas);
         PublisherCorner(canvas, sprites, menuObject);
         screens.Dialogs = [MenuWindows.ClearDialog(canvas, sprites, menu, screens), MenuWindows.QuitDialog(canvas, sprites, menu, screens)];
 
-        // Texts the table knows ("Easy Room") are translated for a Chinese player when the menu starts.
+        // Every label shows its text in the player's language, also what the menu writes into it later; the
+        // table's texts ("Easy Room") and pictures (the flag) are translated when the menu starts.
+        var translator = new GameTextTranslator();
+        foreach (var (english, chinese) in MenuTexts.Chinese)
+        {
+            translator.Learn(english, chinese);
+        }
+
+        LocalisedTexts.Apply(canvas, translator, menu.m_levelNameText, menu.m_levelDescriptionText, menu.m_enemyNameText, menu.m_enemyDescriptionText, menu.m_difficultNameText, menu.m_difficultDescriptionText, menu.m_xp_text, menu.m_collectedPicturesCountText, menu.m_plus_Xp_text, menu.m_levelPriceText, menu.m_enemyPriceText);
         canvas.Add(new TranslateObject());
+    }
+
+    // The flag of the language shown and its name; a press switches to the other language. The flag lies on
+    // a child so that the translation swaps the picture on it and the button's own state sprites.
+    private static void LanguageButton(SceneObject canvas)
+    {
+        var flags = new LocalisedSprites();
+        var o = At(canvas, "Language", TopRight, new Vector2(-400f, -45f), new Vector2(150f, 44f));
+        var flag = At(o, "Flag", Center, new Vector2(-45f, 0f), new Vector2(LocalisedSprites.FlagWidth / 2f, LocalisedSprites.FlagHeight / 2f));
+        var image = flag.Add(new Image { Sprite = flags.Flag, PreserveAspect = true });
+        MenuWidgets.Text(At(o, "Name", Center, new Vector2(30f, 0f), new Vector2(90f, 40f)), "English", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        var button = o.Add(new Button { Transition = SelectionTransition.SpriteSwap, TargetGraphic = image, HighlightedSprite = flags.FlagHighlighted, PressedSprite = flags.FlagPressed });
+        var change = o.Add(new LanguageSwitch { MenuScene = Name });
+        button.OnClick.Add(change, nameof(LanguageSwitch.Toggle));
     }
 
     // The publisher's buttons and the health notice, which only the Chinese market and Chinese players see;

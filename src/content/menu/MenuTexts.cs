@@ -9,7 +9,7 @@ public static class MenuTexts
     public static readonly IReadOnlyDictionary<string, string> Chinese = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["Stillhouse"] = "静屋",
-        ["Find the pictures. Do not be found."] = "找到所有照片。别被发现。",
+        ["Find the pictures. Do not be found."] = "找到所有的画。别被发现。",
         ["Play"] = "开始",
         ["Settings"] = "设置",
         ["More games"] = "更多游戏",
@@ -21,6 +21,7 @@ public static class MenuTexts
         ["Unlock"] = "解锁",
         ["Locked"] = "未解锁",
         ["Not enough XP"] = "经验不足",
+        ["XP"] = "经验",
         ["Enter the house"] = "进入房子",
         ["Back"] = "返回",
         ["Results"] = "结算",
@@ -37,7 +38,8 @@ public static class MenuTexts
         ["Leave Stillhouse?"] = "离开静屋？",
         ["Stay"] = "留下",
         ["Language"] = "语言",
-        ["English"] = "English",
+        // The language button names the language shown, in that language.
+        ["English"] = "中文",
         ["One"] = "一个",
         ["Two"] = "两个",
         ["Three"] = "三个",
@@ -52,8 +54,8 @@ public static class MenuTexts
         ["They see less, walk slowly and give up sooner."] = "它们看得不远，走得慢，也更快放弃。",
         ["They see further and search for longer. More XP."] = "它们看得更远，搜得更久。经验更多。",
         ["They see far, move fast and do not forget you. The most XP."] = "它们看得远、走得快，不会忘记你。经验最多。",
-        ["A small dark house of six rooms on one hallway. Five pictures, one way out."] = "一条走廊连着六个房间的漆黑小屋。五张照片，一个出口。",
-        ["A family house of thirteen rooms around a long hallway, with a basement. Six pictures."] = "长走廊边十三个房间的家宅，还有一个地下室。六张照片。",
+        ["A small dark house of six rooms on one hallway. Five pictures, one way out."] = "一条走廊连着六个房间的漆黑小屋。五幅画，一个出口。",
+        ["A family house of thirteen rooms around a long hallway, with a basement. Six pictures."] = "长走廊边十三个房间的家宅，还有一个地下室。六幅画。",
     };
 
     /// <summary>The Chinese of a menu text, or the text itself when it has none.</summary>
