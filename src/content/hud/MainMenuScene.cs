@@ -82,7 +82,8 @@ public static class MainMenuScene
         var o = At(canvas, "Language", TopRight, new Vector2(-400f, -45f), new Vector2(150f, 44f));
         var flag = At(o, "Flag", Center, new Vector2(-45f, 0f), new Vector2(LocalisedSprites.FlagWidth / 2f, LocalisedSprites.FlagHeight / 2f));
         var image = flag.Add(new Image { Sprite = flags.Flag, PreserveAspect = true });
-        MenuWidgets.Text(At(o, "Name", Center, new Vector2(30f, 0f), new Vector2(90f, 40f)), "English", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        // The name takes the pointer too, so the whole button can be pressed.
+        MenuWidgets.Text(At(o, "Name", Center, new Vector2(30f, 0f), new Vector2(90f, 40f)), "English", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleLeft).RaycastTarget = true;
         var button = o.Add(new Button { Transition = SelectionTransition.SpriteSwap, TargetGraphic = image, HighlightedSprite = flags.FlagHighlighted, PressedSprite = flags.FlagPressed });
         var change = o.Add(new LanguageSwitch { MenuScene = Name });
         button.OnClick.Add(change, nameof(LanguageSwitch.Toggle));

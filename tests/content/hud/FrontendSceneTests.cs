@@ -283,6 +283,31 @@ public class FrontendSceneTests
     }
 
     [Fact]
+    public void TheLanguageButtonSwitchesTheMenuToChineseAndKeepsTheChoice()
+    {
+        _world.Engine.Scenes.LoadNow(StartScene.Name);
+        _world.StepUntil(() => Active == MainMenuScene.Name, 30);
+        _world.Step();
+        Assert.Equal("Play", Obj("Play/Label")!.GetComponent<TextLabel>()!.DisplayText);
+
+        Click("Language");
+        _world.Step(2);
+
+        Assert.Equal(LanguageManager.Chinese, _world.Prefs.GetInt(PrefsKeys.Language));
+        Assert.Equal(("开始", "中文"), (Obj("Play/Label")!.GetComponent<TextLabel>()!.DisplayText, Obj("Language/Name")!.GetComponent<TextLabel>()!.DisplayText));
+        Assert.Equal("0 经验", Obj("XP")!.GetComponent<TextLabel>()!.DisplayText);
+
+        // A Chinese player's first menu shows the health notice over everything for two seconds.
+        _world.StepSeconds(2.1f);
+        Click("Play");
+        Assert.Equal(("简单", "一个"), (Obj("Level Name")!.GetComponent<TextLabel>()!.DisplayText, Obj("Enemy Name")!.GetComponent<TextLabel>()!.DisplayText));
+        Assert.Equal(LocalisedSprites.FlagName, Obj("Language/Flag")!.GetComponent<Image>()!.Sprite!.Name);
+
+        Click("Level Next");
+        Assert.Equal("中等", Obj("Level Name")!.GetComponent<TextLabel>()!.DisplayText);
+    }
+
+    [Fact]
     public void AChinesePlayerSeesTheHealthNoticeAndItsFullScreenVersionOnceForTwoSeconds()
     {
         _host.Answers["getLanguageType"] = 1;
