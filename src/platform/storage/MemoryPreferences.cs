@@ -19,7 +19,7 @@ public sealed class MemoryPreferences : IPreferences
         _log = log;
     }
 
-    /// <summary>True when something changed since the last <see cref="Save"/>.</summary>
+    /// <inheritdoc />
     public bool IsDirty { get; private set; }
 
     /// <summary>How many keys the store holds.</summary>

@@ -86,15 +86,17 @@ public class NonFiniteTransformTests
         var bad = new Vector3(float.NaN, 0, 0);
         t.Position = bad;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var bytes = Allocations.Fewest(() =>
         {
-            t.Position = bad;
-            t.LocalRotation = default;
-            t.LocalScale = bad;
-        }
+            for (var i = 0; i < 1000; i++)
+            {
+                t.Position = bad;
+                t.LocalRotation = default;
+                t.LocalScale = bad;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, bytes);
     }
 
     private sealed class EveryUpdate(Action action) : Component
