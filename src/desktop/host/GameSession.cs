@@ -184,9 +184,10 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <inheritdoc />
+    /// <summary>Releases the run; preferences still unsaved (a run ended by an exception, not by Finish) are saved first.</summary>
     public void Dispose()
     {
+        Prefs.Save();
         Engine.Dispose();
         foreach (var owned in _owned)
         {
@@ -204,12 +205,12 @@ public sealed class GameSession : IDisposable
             return (HostScript.Empty, null);
         }
 
-        if (ReadScript(path, "Host script", out var text) is { } unreadable)
+        if (ScriptFile.Read(path, "Host script", ScriptFile.MaxHostBytes, out var text) is { } unreadable)
         {
             return (null, unreadable);
         }
 
-        var script = HostScript.Parse(text, Path.GetFileName(path));
+        var script = HostScript.Parse(text, LogText.Safe(Path.GetFileName(path)));
         foreach (var problem in script.Problems)
         {
             log.Write(problem);
@@ -218,36 +219,16 @@ public sealed class GameSession : IDisposable
         return (script, null);
     }
 
-    // A script's text, or why it cannot be had: a folder is named as one, not as a denied file.
-    private static string? ReadScript(string path, string what, out string text)
-    {
-        text = "";
-        if (Directory.Exists(path))
-        {
-            return $"{what} {path} is a folder, not a file.";
-        }
-
-        try
-        {
-            text = File.ReadAllText(path);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"{what} {path} cannot be read: {e.Message}";
-        }
-    }
-
     private string? Begin()
     {
         if (_options.InputFile is { } inputPath)
         {
-            if (ReadScript(inputPath, "Input file", out var text) is { } unreadable)
+            if (ScriptFile.Read(inputPath, "Input file", ScriptFile.MaxInputBytes, out var text) is { } unreadable)
             {
                 return unreadable;
             }
 
-            Script = new InputScriptPlayer(InputScript.Parse(text, Log, Path.GetFileName(inputPath)), Engine);
+            Script = new InputScriptPlayer(InputScript.Parse(text, Log, LogText.Safe(Path.GetFileName(inputPath))), Engine);
             _hostSource.Inner = Script;
         }
 

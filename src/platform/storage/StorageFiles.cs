@@ -67,9 +67,9 @@ public static class StorageFiles
     }
 
     /// <summary>
-    /// The text of a file read line by line, refusing a file of more than <paramref name="maxBytes"/> bytes or a
-    /// line of more than <paramref name="maxLineLength"/> characters (its 1-based number is given) before either
-    /// is held in memory: null, and why, when one is too long. UTF-8, or what a byte order mark says.
+    /// The text of a file, refusing a file of more than <paramref name="maxBytes"/> bytes, a line of more than
+    /// <paramref name="maxLineLength"/> characters or a NUL character (no text has one) before any of it is held
+    /// in memory: null, and which limit, with the 1-based line it was met on. UTF-8, or what a byte order mark says.
     /// </summary>
     public static string? ReadTextAtMost(string path, long maxBytes, int maxLineLength, out TextLimit exceeded, out int line)
     {
@@ -103,6 +103,11 @@ public static class StorageFiles
                 {
                     line++;
                     lineLength = 0;
+                }
+                else if (chunk[i] == '\0')
+                {
+                    exceeded = TextLimit.Binary;
+                    return null;
                 }
                 else if (++lineLength > maxLineLength)
                 {

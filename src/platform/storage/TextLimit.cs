@@ -12,4 +12,7 @@ public enum TextLimit
 
     /// <summary>A line holds more characters than allowed.</summary>
     LineLength,
+
+    /// <summary>The file holds a NUL character: it is not text.</summary>
+    Binary,
 }
