@@ -32,6 +32,9 @@ public class BrokenLevelTests
     [InlineData("unknown key")]
     [InlineData("section of a missing door")]
     [InlineData("call to a missing door")]
+    [InlineData("id that does not parse")]
+    [InlineData("lock on a manual door")]
+    [InlineData("power on a manual door")]
     public void OneFaultGivesOnePlacedProblem(string fault)
     {
         var (plan, settings, expected) = Break(fault, ShippedLevel.Plan, ShippedLevel.Settings);
@@ -75,6 +78,11 @@ public class BrokenLevelTests
             "unknown key" => (plan, settings.Replace("tip time", "tip tme"), new(S, Line("tip time"), 1, "unknown key 'tip tme'")),
             "section of a missing door" => (plan, settings + "\n[door 9]\nopen = true\n", new(S, settings.Split('\n').Length + 1, 1, "[door 9] has no object in the plan")),
             "call to a missing door" => (plan, Set("on use", "door 3", "door 8"), new(S, Line("on use"), 10, "door 8 does not exist")),
+            "id that does not parse" => (plan, settings + "\n[door 1e3]\nopen = true\n", new(S, settings.Split('\n').Length + 1, 1, "section id '1e3' is not a whole number from 0 up")),
+
+            // Door 4 is a manual door '+': the keys are known, the door does not take them.
+            "lock on a manual door" => (plan, ShippedLevel.ReplaceOnce(settings, "[door 4]\n", "[door 4]\nlocked = true\n"), new(S, Line("[door 4]") + 1, 1, "'locked' applies to automatic doors only ('D', 'L', 'J' or 'P' in the plan); door 4 is a manual door '+'")),
+            "power on a manual door" => (plan, ShippedLevel.ReplaceOnce(settings, "[door 4]\n", "[door 4]\n  power = false\n"), new(S, Line("[door 4]") + 1, 3, "'power' applies to automatic doors only")),
             _ => throw new ArgumentException(fault),
         };
     }
