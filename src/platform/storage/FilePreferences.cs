@@ -229,7 +229,7 @@ public sealed class FilePreferences : IPreferences
         }
         catch (JsonException e)
         {
-            SetAside($"cannot be parsed ({e.Message})");
+            SetAside($"cannot be parsed ({LogText.Safe(e.Message, 300)})");
             return;
         }
 
@@ -325,7 +325,7 @@ public sealed class FilePreferences : IPreferences
             problem = "its value is not valid text";
         }
 
-        _log.Write($"Preferences file {FilePath}: skipped \"{key}\": {problem}.");
+        _log.Write($"Preferences file {FilePath}: skipped \"{LogText.Safe(key)}\": {problem}.");
         return false;
     }
 
@@ -357,7 +357,7 @@ public sealed class FilePreferences : IPreferences
             case IntWord:
                 if (data.ValueKind != JsonValueKind.Number || !data.TryGetInt32(out var i))
                 {
-                    return $"\"{IntWord}\" needs a whole number from {int.MinValue} to {int.MaxValue}, found {data.GetRawText()}";
+                    return $"\"{IntWord}\" needs a whole number from {int.MinValue} to {int.MaxValue}, found {LogText.Safe(data.GetRawText())}";
                 }
 
                 value = PreferenceValue.OfInt(i);
@@ -365,7 +365,7 @@ public sealed class FilePreferences : IPreferences
             case FloatWord:
                 if (data.ValueKind != JsonValueKind.Number || !data.TryGetSingle(out var f) || !float.IsFinite(f))
                 {
-                    return $"\"{FloatWord}\" needs a finite 32-bit number, found {data.GetRawText()}";
+                    return $"\"{FloatWord}\" needs a finite 32-bit number, found {LogText.Safe(data.GetRawText())}";
                 }
 
                 value = PreferenceValue.OfFloat(f);
@@ -373,13 +373,13 @@ public sealed class FilePreferences : IPreferences
             case StringWord:
                 if (data.ValueKind != JsonValueKind.String)
                 {
-                    return $"\"{StringWord}\" needs a string, found {data.GetRawText()}";
+                    return $"\"{StringWord}\" needs a string, found {LogText.Safe(data.GetRawText())}";
                 }
 
                 value = PreferenceValue.OfString(data.GetString()!);
                 return null;
             default:
-                return $"unknown type word \"{typed.Name}\" (expected int, float or string)";
+                return $"unknown type word \"{LogText.Safe(typed.Name)}\" (expected int, float or string)";
         }
     }
 

@@ -161,6 +161,29 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ASkippedEntryIsLoggedWithControlCharactersEscapedAndLongTextCut()
+    {
+        var longKey = new string('k', 500_000);
+        File.WriteAllText(_path, $$"""
+            {
+              "Bell\u0007\u001b[2J": { "int": "x" },
+              "{{longKey}}": { "int": 1.5 },
+              "Big": { "int": "{{new string('v', 100_000)}}" }
+            }
+            """);
+
+        Open();
+
+        var skipped = _lines.Lines.Where(l => l.Contains("skipped", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, skipped.Count);
+        Assert.Contains("skipped \"Bell\\u0007\\u001B[2J\"", skipped[0], StringComparison.Ordinal);
+        Assert.Contains("skipped \"" + new string('k', 80) + "… (500000 characters)\"", skipped[1], StringComparison.Ordinal);
+        Assert.Contains("found \"" + new string('v', 79) + "… (100002 characters)", skipped[2], StringComparison.Ordinal);
+        Assert.All(_lines.Lines, l => Assert.InRange(l.Length, 1, 1000));
+        Assert.All(_lines.Lines, l => Assert.DoesNotContain('\u001b', l));
+    }
+
+    [Fact]
     public void HandEditsWithCommentsTrailingCommasAndAByteOrderMarkLoad()
     {
         File.WriteAllText(_path, "\uFEFF{\n  // set by hand\n  \"XP\": { \"int\": 7 },\n}\n");
