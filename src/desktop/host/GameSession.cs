@@ -23,6 +23,7 @@ public sealed class GameSession : IDisposable
     private readonly List<IDisposable> _owned = [];
     private readonly InputRecorder? _recorder;
     private readonly HostInputSource _hostSource;
+    private volatile bool _stopRequested;
 
     private GameSession(Options options, DebugLog log, string dataFolder, HostScript hostScript)
     {
@@ -79,8 +80,17 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>True once the frame limit, if any, is reached or a quit was asked for.</summary>
-    public bool Finished => QuitRequested || (_options.Frames is { } limit && FramesRun >= limit);
+    /// <summary>True once the frame limit, if any, is reached, a quit was asked for or the run was told to stop.</summary>
+    public bool Finished => _stopRequested || QuitRequested || (_options.Frames is { } limit && FramesRun >= limit);
+
+    /// <summary>True once <see cref="RequestStop"/> was called.</summary>
+    public bool StopRequested => _stopRequested;
+
+    /// <summary>
+    /// Ends the run after the frame that is running, as a closed window does; safe from another thread (a signal
+    /// handler), since the loops only read the flag.
+    /// </summary>
+    public void RequestStop() => _stopRequested = true;
 
     /// <summary>
     /// Opens the session: data folder, logs, preferences, scenes, input; then the start scene. Returns
@@ -169,6 +179,11 @@ public sealed class GameSession : IDisposable
     /// <summary>Saves preferences and writes the state snapshot, if asked for.</summary>
     public void Finish()
     {
+        if (_stopRequested)
+        {
+            Log.Write($"The run was told to stop (Ctrl+C or a termination signal); it ends after frame {FramesRun}.");
+        }
+
         _recorder?.End();
         Prefs.Save();
         if (_options.StateFile is { } statePath)
