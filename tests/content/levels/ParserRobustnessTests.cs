@@ -85,6 +85,37 @@ public class ParserRobustnessTests
         Assert.Contains(problems, p => p.Message.Contains("not '" + new string('9', 80) + "… (500000 characters)'", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("binary plan", "easy.plan: line 2 holds a NUL character, which no text has")]
+    [InlineData("long settings line", "easy.level: line 1 is longer than 10000 characters, the most a level line may hold")]
+    [InlineData("huge settings", "easy.level is larger than 1 MB, the most a level file may hold")]
+    public void ALevelFileThatIsNoLevelFileIsRefusedBeforeItIsRead(string fault, string reason)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "stillhouse-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var plan = Path.Combine(folder, "easy.plan");
+            var settings = Path.Combine(folder, "easy.level");
+            File.WriteAllText(plan, fault == "binary plan" ? "###\n#\0#\n" : ShippedLevel.Plan);
+            File.WriteAllText(settings, fault switch
+            {
+                "long settings line" => "# " + new string('x', 20000),
+                "huge settings" => string.Concat(Enumerable.Repeat("# a comment that is harmless but too many\n", 30000)),
+                _ => ShippedLevel.Settings,
+            });
+
+            var (problems, error) = LevelSource.Check(plan);
+
+            Assert.Null(problems);
+            Assert.Equal(reason, error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void NumbersAreInvariantAndCommentsAreSkipped()
     {
