@@ -211,8 +211,10 @@ public sealed class FilePreferences : IPreferences
 
         if (bytes is null)
         {
-            var size = length >= 0 ? $"{length} bytes" : "endless";
-            SetAside($"is too large to be read ({size}; at most {MaxFileBytes} bytes)");
+            // A device or a pipe has no size to tell: it only ran past the limit.
+            SetAside(length >= 0
+                ? $"is too large to be read ({length} bytes; at most {MaxFileBytes} bytes)"
+                : $"is too large to be read (more than the {MaxFileBytes} bytes it may hold)");
             return;
         }
 
