@@ -47,6 +47,8 @@ public static class Program
             options = options with { Scene = options.Scene ?? Content.Reference.ReferenceHouseScene.Name };
         }
 
+        // Caught from here on, so a Ctrl+C while the run opens does not lose what it saves at the end.
+        using var signals = new SignalStops();
         var (session, openError) = GameSession.Open(options);
         if (session is null)
         {
@@ -56,6 +58,7 @@ public static class Program
 
         using (session)
         {
+            signals.Attach(session);
             if (options.Bench)
             {
                 return RenderBenchmark.Run(session, options);

@@ -71,6 +71,85 @@ public class HeadlessSessionTests
         Assert.Contains(reason, error);
     }
 
+    [Theory]
+    [InlineData("input", "/dev/zero", "line 1 holds a NUL character")]
+    [InlineData("host", "/dev/zero", "line 1 holds a NUL character")]
+    [InlineData("input", "binary", "line 2 holds a NUL character")]
+    [InlineData("input", "long line", "line 2 is longer than 4096 characters, the most a script line may hold")]
+    [InlineData("host", "long line", "line 2 is longer than 4096 characters, the most a script line may hold")]
+    [InlineData("host", "large", "is larger than 1 MB, the most a script may hold")]
+    public void AScriptThatIsNoScriptIsRefusedNamingTheLimitItRanInto(string which, string file, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = file == "/dev/zero" ? file : folder.File("script");
+        switch (file)
+        {
+            case "binary":
+                File.WriteAllBytes(path, [.. "0 press Run\n"u8, 0x7F, 0x45, 0x4C, 0x46, 0, 0, 1]);
+                break;
+            case "long line":
+                File.WriteAllText(path, "0 press Run\n0 press " + new string('R', 5000) + "\n");
+                break;
+            case "large":
+                File.WriteAllText(path, string.Concat(Enumerable.Repeat("# a comment line, harmless but many of them\n", 30000)));
+                break;
+        }
+
+        var options = new Options { Headless = true, Frames = 1, DataDir = folder.Path };
+        options = which == "input" ? options with { InputFile = path } : options with { HostScriptFile = path };
+        var (session, error) = GameSession.Open(options);
+
+        Assert.Null(session);
+        Assert.Contains(reason, error);
+        Assert.StartsWith(which == "input" ? "Input file " + path : "Host script " + path, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ScriptLinesThatAreBadAreLoggedWithTheirControlCharactersEscapedAndLongTextCut()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("bad.input"), "0 pr\u001b[2Jess Run\n" + new string('x', 300) + " press Run\n");
+        File.WriteAllText(folder.File("bad.host"), "on show\u0007Insert\n");
+
+        var code = Run(new Options { Headless = true, Frames = 3, DataDir = folder.Path, InputFile = folder.File("bad.input"), HostScriptFile = folder.File("bad.host") }, out _);
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(folder.File("stillhouse.log"));
+        Assert.Contains("bad.input:1: unknown verb \"pr\\u001B[2Jess\"", log);
+        Assert.Contains("bad.input:2: bad frame number \"" + new string('x', 80) + "… (300 characters)\"", log);
+        Assert.Contains("bad.host:1:4: unknown call \"show\\u0007Insert\"", log);
+        Assert.DoesNotContain('\u001b', log);
+        Assert.DoesNotContain('\u0007', log);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChangeNotYetSavedAtTheEndOfAFrameIsSavedWhenTheRunEnds(bool finished)
+    {
+        using var folder = new TempFolder();
+        var (session, error) = GameSession.Open(new Options { Headless = true, Frames = 5, Scene = TestRoomScene.Name, DataDir = folder.Path });
+        Assert.True(session is not null, error);
+        using (session)
+        {
+            session.Engine.Prefs.SetInt("Probe", 1);
+            session.Step(HeadlessLoop.Step, HeadlessLoop.Step);
+            session.Engine.Prefs.SetInt("Probe", 2);
+            session.Step(HeadlessLoop.Step, HeadlessLoop.Step);
+
+            // Saved at most four times a second: the second value waits.
+            Assert.Contains("\"int\": 1", File.ReadAllText(folder.File("preferences.json")));
+            if (finished)
+            {
+                session.Finish();
+            }
+        }
+
+        // Finish saves; so does closing a run that ended without it (an exception in the loop).
+        using var prefs = JsonDocument.Parse(File.ReadAllText(folder.File("preferences.json")));
+        Assert.Equal(2, prefs.RootElement.GetProperty("Probe").GetProperty("int").GetInt32());
+    }
+
     private static int Run(Options options, out GameSession? session)
     {
         var (opened, error) = GameSession.Open(options);

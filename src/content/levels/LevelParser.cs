@@ -1,5 +1,7 @@
 // Turns a plan and its settings into LevelData. Never throws on bad input: every problem is reported
 // with its file, line and column, and the value in question keeps its default.
+using Stillhouse.Platform.Log;
+
 namespace Stillhouse.Content.Levels;
 
 /// <summary>Parses a level's plan and settings texts.</summary>
@@ -36,7 +38,8 @@ public static class LevelParser
             void Problem(string message) => problems.Add(new(settingsFile, s.Line, s.Column, message));
             if (s.Name is "level" or CutsceneSection or ChineseCutsceneSection or "picture")
             {
-                if (s.Id is not null)
+                // A bad id (reported as written by the reader) is no id either.
+                if (s.Id >= 0)
                 {
                     Problem($"[{s.Name}] takes no id");
                 }
@@ -44,6 +47,11 @@ public static class LevelParser
             else if (s.Id is null && (s.Name is "enemy mode" or "difficulty" or "item" || Array.IndexOf(ObjectSections, s.Name) >= 0))
             {
                 Problem($"[{s.Name}] needs an id, as in [{s.Name} 0]");
+                continue;
+            }
+            else if (s.Id < 0)
+            {
+                // The reader reported the id as written; nothing can be matched to it, so nothing more is said.
                 continue;
             }
 
@@ -91,7 +99,7 @@ public static class LevelParser
                 default:
                     if (Array.IndexOf(ObjectSections, s.Name) < 0)
                     {
-                        Problem($"unknown section [{s.Name}]");
+                        Problem($"unknown section [{LogText.Safe(s.Name)}]");
                         continue;
                     }
 
@@ -210,6 +218,11 @@ public static class LevelParser
             {
                 case "door":
                     var automatic = m.Kind == MarkerKind.AutomaticDoor;
+                    if (!automatic)
+                    {
+                        AutomaticOnly(f, m.Id);
+                    }
+
                     doors.Add(new(
                         m.Id,
                         automatic,
@@ -308,6 +321,18 @@ public static class LevelParser
         };
     }
 
+    // A manual door has no lock, jam or power: the key is known, it is the door that does not take it.
+    private static void AutomaticOnly(SettingsFields f, int door)
+    {
+        foreach (var key in (ReadOnlySpan<string>)["locked", "key", "jammed", "power"])
+        {
+            if (f.Entry(key) is { } e)
+            {
+                f.Problem(e.Line, e.KeyColumn, $"'{key}' applies to automatic doors only ('D', 'L', 'J' or 'P' in the plan); door {door} is a manual door '+'");
+            }
+        }
+    }
+
     private static ReactionKind ReadReactionKind(SettingsFields f)
     {
         if (f.Entry("kind") is not { } e)
@@ -320,7 +345,7 @@ public static class LevelParser
             return kind;
         }
 
-        f.Problem(e.Line, e.ValueColumn, $"unknown reaction kind '{e.Value}'; use lamp or doll");
+        f.Problem(e.Line, e.ValueColumn, $"unknown reaction kind '{LogText.Safe(e.Value)}'; use lamp or doll");
         return ReactionKind.Lamp;
     }
 

@@ -1,6 +1,8 @@
 // Checks a parsed level for what would break a level run: the plan's alphabet, the starts, enough points
 // for what must spawn, the records' ids, references between records, and that everything the player and
 // the enemies must reach can be walked to from the player start.
+using Stillhouse.Platform.Log;
+
 namespace Stillhouse.Content.Levels;
 
 /// <summary>Finds the problems of a parsed level.</summary>
@@ -30,7 +32,8 @@ public static class LevelValidator
                 if (grid.Kind(column, row) == CellKind.Unknown)
                 {
                     var c = grid[column, row];
-                    var shown = char.IsControl(c) ? $"U+{(int)c:X4}" : $"'{c}'";
+                    var text = c.ToString();
+                    var shown = LogText.Safe(text) == text ? $"'{c}'" : $"U+{(int)c:X4}";
                     problems.Add(new(level.PlanFile, row + 1, column + 1, $"unknown plan character {shown}"));
                 }
             }
@@ -88,7 +91,7 @@ public static class LevelValidator
 
         if (level.Items.Count > 0 && !level.Items[0].Name.Contains("pill", StringComparison.OrdinalIgnoreCase))
         {
-            Settings(level.Items[0].Line, 1, $"item 0 is the eye pill, not '{level.Items[0].Name}'");
+            Settings(level.Items[0].Line, 1, $"item 0 is the eye pill, not '{LogText.Safe(level.Items[0].Name)}'");
         }
 
         Repeats(level.EnemyModes, m => m.Id, m => m.Line, "enemy mode", Settings);

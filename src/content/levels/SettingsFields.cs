@@ -1,5 +1,6 @@
 // Typed reads of one section's keys; a bad value is a problem at the value and the default is kept.
 using System.Globalization;
+using Stillhouse.Platform.Log;
 using PictureEffect = Stillhouse.Game.Interaction.PicturePaper.effectType;
 
 namespace Stillhouse.Content.Levels;
@@ -22,7 +23,7 @@ internal sealed class SettingsFields
         {
             if (!seen.TryAdd(e.Key, e.Line))
             {
-                Problem(e.Line, e.KeyColumn, $"'{e.Key}' is set twice in this section; first at line {seen[e.Key]}");
+                Problem(e.Line, e.KeyColumn, $"'{LogText.Safe(e.Key)}' is set twice in this section; first at line {seen[e.Key]}");
             }
         }
     }
@@ -67,7 +68,7 @@ internal sealed class SettingsFields
             return v;
         }
 
-        Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{e.Value}'");
+        Problem(e.Line, e.ValueColumn, $"'{LogText.Safe(e.Key)}' takes a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{LogText.Safe(e.Value)}'");
         return fallback;
     }
 
@@ -85,8 +86,8 @@ internal sealed class SettingsFields
         }
 
         Problem(e.Line, e.ValueColumn, max == int.MaxValue
-            ? $"'{e.Key}' takes a whole number from {min} up, not '{e.Value}'"
-            : $"'{e.Key}' takes a whole number from {min} to {max}, not '{e.Value}'");
+            ? $"'{LogText.Safe(e.Key)}' takes a whole number from {min} up, not '{LogText.Safe(e.Value)}'"
+            : $"'{LogText.Safe(e.Key)}' takes a whole number from {min} to {max}, not '{LogText.Safe(e.Value)}'");
         return fallback;
     }
 
@@ -105,7 +106,7 @@ internal sealed class SettingsFields
             case "false" or "no" or "off":
                 return false;
             default:
-                Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes true or false, not '{e.Value}'");
+                Problem(e.Line, e.ValueColumn, $"'{LogText.Safe(e.Key)}' takes true or false, not '{LogText.Safe(e.Value)}'");
                 return fallback;
         }
     }
@@ -125,7 +126,7 @@ internal sealed class SettingsFields
             return (x, y);
         }
 
-        Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes two numbers from -{SaneLimit.ToString(CultureInfo.InvariantCulture)} to {SaneLimit.ToString(CultureInfo.InvariantCulture)} such as '-70 70', not '{e.Value}'");
+        Problem(e.Line, e.ValueColumn, $"'{LogText.Safe(e.Key)}' takes two numbers from -{SaneLimit.ToString(CultureInfo.InvariantCulture)} to {SaneLimit.ToString(CultureInfo.InvariantCulture)} such as '-70 70', not '{LogText.Safe(e.Value)}'");
         return (a, b);
     }
 
@@ -149,7 +150,7 @@ internal sealed class SettingsFields
             }
             else
             {
-                Problem(e.Line, e.ValueColumn, $"'{e.Key}' takes whole numbers from 0 up, not '{part}'");
+                Problem(e.Line, e.ValueColumn, $"'{LogText.Safe(e.Key)}' takes whole numbers from 0 up, not '{LogText.Safe(part)}'");
             }
         }
 
@@ -194,7 +195,7 @@ internal sealed class SettingsFields
             }
         }
 
-        Problem(e.Line, e.ValueColumn, $"unknown effect '{e.Value}'; use Null, EnemyCall, EnemyAlwaysSeePlayer, UnlimitedStamina, AddEyePills, Random, RandomBad or 0 to 6");
+        Problem(e.Line, e.ValueColumn, $"unknown effect '{LogText.Safe(e.Value)}'; use Null, EnemyCall, EnemyAlwaysSeePlayer, UnlimitedStamina, AddEyePills, Random, RandomBad or 0 to 6");
         return PictureEffect.Null;
     }
 
@@ -222,7 +223,7 @@ internal sealed class SettingsFields
             var call = Call(words, e.Line, column);
             if (call is null)
             {
-                Problem(e.Line, column, $"bad call '{piece.Trim()}'; write TARGET [ID] OPERATION [ARGUMENT], e.g. 'door 2 SetPower'");
+                Problem(e.Line, column, $"bad call '{LogText.Safe(piece.Trim())}'; write TARGET [ID] OPERATION [ARGUMENT], e.g. 'door 2 SetPower'");
             }
             else
             {
@@ -240,7 +241,7 @@ internal sealed class SettingsFields
         {
             if (!_asked.Contains(e.Key))
             {
-                Problem(e.Line, e.KeyColumn, $"unknown key '{e.Key}' in [{_section.Name}]");
+                Problem(e.Line, e.KeyColumn, $"unknown key '{LogText.Safe(e.Key)}' in [{LogText.Safe(_section.Name)}]");
             }
         }
     }

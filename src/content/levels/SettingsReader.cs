@@ -1,4 +1,6 @@
 // Splits the settings text into sections and `key = value` entries. Never throws: bad lines become problems.
+using Stillhouse.Platform.Log;
+
 namespace Stillhouse.Content.Levels;
 
 /// <summary>Reads the INI-like settings text.</summary>
@@ -51,7 +53,7 @@ internal static class SettingsReader
             var eq = raw.IndexOf('=');
             if (eq < 0)
             {
-                problems.Add(new(file, number, indent + 1, $"expected 'key = value', not '{trimmed}'"));
+                problems.Add(new(file, number, indent + 1, $"expected 'key = value', not '{LogText.Safe(trimmed)}'"));
                 continue;
             }
 
@@ -94,7 +96,7 @@ internal static class SettingsReader
         var close = trimmed.IndexOf(']');
         if (close < 0 || StripComment(trimmed[(close + 1)..]).Trim().Length > 0)
         {
-            problems.Add(new(file, line, column, $"bad section header '{trimmed}'; write [name] or [name ID]"));
+            problems.Add(new(file, line, column, $"bad section header '{LogText.Safe(trimmed)}'; write [name] or [name ID]"));
             return null;
         }
 
@@ -110,7 +112,7 @@ internal static class SettingsReader
         {
             if (!int.TryParse(last, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id) || id < 0)
             {
-                problems.Add(new(file, line, column, $"section id '{last}' is not a whole number from 0 up"));
+                problems.Add(new(file, line, column, $"section id '{LogText.Safe(last)}' is not a whole number from 0 up"));
                 return new(string.Join(' ', words[..^1]), -1, line, column);
             }
 

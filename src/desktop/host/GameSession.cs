@@ -23,6 +23,7 @@ public sealed class GameSession : IDisposable
     private readonly List<IDisposable> _owned = [];
     private readonly InputRecorder? _recorder;
     private readonly HostInputSource _hostSource;
+    private volatile bool _stopRequested;
 
     private GameSession(Options options, DebugLog log, string dataFolder, HostScript hostScript)
     {
@@ -79,8 +80,17 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>True once the frame limit, if any, is reached or a quit was asked for.</summary>
-    public bool Finished => QuitRequested || (_options.Frames is { } limit && FramesRun >= limit);
+    /// <summary>True once the frame limit, if any, is reached, a quit was asked for or the run was told to stop.</summary>
+    public bool Finished => _stopRequested || QuitRequested || (_options.Frames is { } limit && FramesRun >= limit);
+
+    /// <summary>True once <see cref="RequestStop"/> was called.</summary>
+    public bool StopRequested => _stopRequested;
+
+    /// <summary>
+    /// Ends the run after the frame that is running, as a closed window does; safe from another thread (a signal
+    /// handler), since the loops only read the flag.
+    /// </summary>
+    public void RequestStop() => _stopRequested = true;
 
     /// <summary>
     /// Opens the session: data folder, logs, preferences, scenes, input; then the start scene. Returns
@@ -169,6 +179,11 @@ public sealed class GameSession : IDisposable
     /// <summary>Saves preferences and writes the state snapshot, if asked for.</summary>
     public void Finish()
     {
+        if (_stopRequested)
+        {
+            Log.Write($"The run was told to stop (Ctrl+C or a termination signal); it ends after frame {FramesRun}.");
+        }
+
         _recorder?.End();
         Prefs.Save();
         if (_options.StateFile is { } statePath)
@@ -184,9 +199,10 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <inheritdoc />
+    /// <summary>Releases the run; preferences still unsaved (a run ended by an exception, not by Finish) are saved first.</summary>
     public void Dispose()
     {
+        Prefs.Save();
         Engine.Dispose();
         foreach (var owned in _owned)
         {
@@ -204,12 +220,12 @@ public sealed class GameSession : IDisposable
             return (HostScript.Empty, null);
         }
 
-        if (ReadScript(path, "Host script", out var text) is { } unreadable)
+        if (ScriptFile.Read(path, "Host script", ScriptFile.MaxHostBytes, out var text) is { } unreadable)
         {
             return (null, unreadable);
         }
 
-        var script = HostScript.Parse(text, Path.GetFileName(path));
+        var script = HostScript.Parse(text, LogText.Safe(Path.GetFileName(path)));
         foreach (var problem in script.Problems)
         {
             log.Write(problem);
@@ -218,36 +234,16 @@ public sealed class GameSession : IDisposable
         return (script, null);
     }
 
-    // A script's text, or why it cannot be had: a folder is named as one, not as a denied file.
-    private static string? ReadScript(string path, string what, out string text)
-    {
-        text = "";
-        if (Directory.Exists(path))
-        {
-            return $"{what} {path} is a folder, not a file.";
-        }
-
-        try
-        {
-            text = File.ReadAllText(path);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"{what} {path} cannot be read: {e.Message}";
-        }
-    }
-
     private string? Begin()
     {
         if (_options.InputFile is { } inputPath)
         {
-            if (ReadScript(inputPath, "Input file", out var text) is { } unreadable)
+            if (ScriptFile.Read(inputPath, "Input file", ScriptFile.MaxInputBytes, out var text) is { } unreadable)
             {
                 return unreadable;
             }
 
-            Script = new InputScriptPlayer(InputScript.Parse(text, Log, Path.GetFileName(inputPath)), Engine);
+            Script = new InputScriptPlayer(InputScript.Parse(text, Log, LogText.Safe(Path.GetFileName(inputPath))), Engine);
             _hostSource.Inner = Script;
         }
 

@@ -14,6 +14,9 @@ namespace Stillhouse.Desktop.PhoneHost;
 /// </summary>
 public sealed class DesktopHost : IAndroidHost
 {
+    /// <summary>How much of a toast's text the log shows: toasts are a sentence or two.</summary>
+    public const int ToastShown = 200;
+
     private readonly DebugLog _log;
 
     /// <summary>A host that logs to <paramref name="log"/> and decides through <paramref name="services"/>.</summary>
@@ -52,7 +55,7 @@ public sealed class DesktopHost : IAndroidHost
         }
 
         var text = wanted == 1 ? arguments[0] : null;
-        _log.Write(text is null ? $"Host: {method}" : $"Host: {method} \"{text}\"");
+        _log.Write(text is null ? $"Host: {method}" : $"Host: {method} \"{LogText.Safe(text, ToastShown)}\"");
         Services.Call(method, text);
     }
 

@@ -2,6 +2,7 @@
 // messages that answer a call instead of an overlay, and what a query returns. Bad lines are reported, not fatal.
 using System.Globalization;
 using Stillhouse.Game.Host;
+using Stillhouse.Platform.Log;
 
 namespace Stillhouse.Desktop.PhoneHost;
 
@@ -99,7 +100,7 @@ public sealed class HostScript
 
                     if (!HostCalls.Methods.Contains(w[1].Text))
                     {
-                        return (w[1].Column, $"unknown call \"{w[1].Text}\" (expected {List(HostCalls.Methods)})");
+                        return (w[1].Column, $"unknown call \"{LogText.Safe(w[1].Text)}\" (expected {List(HostCalls.Methods)})");
                     }
 
                     if (ruleLines.TryGetValue(w[1].Text, out var ruleLine))
@@ -129,12 +130,12 @@ public sealed class HostScript
 
                     if (!HostCalls.Queries.Contains(w[1].Text))
                     {
-                        return (w[1].Column, $"unknown query \"{w[1].Text}\" (expected {List(HostCalls.Queries)})");
+                        return (w[1].Column, $"unknown query \"{LogText.Safe(w[1].Text)}\" (expected {List(HostCalls.Queries)})");
                     }
 
                     if (!int.TryParse(w[2].Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
                     {
-                        return (w[2].Column, $"bad answer \"{w[2].Text}\" (expected a whole number)");
+                        return (w[2].Column, $"bad answer \"{LogText.Safe(w[2].Text)}\" (expected a whole number)");
                     }
 
                     if (answerLines.TryGetValue(w[1].Text, out var answerLine))
@@ -149,7 +150,7 @@ public sealed class HostScript
 
             if (!int.TryParse(first.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             {
-                return (first.Column, $"expected a frame number, on or answer, not \"{first.Text}\"");
+                return (first.Column, $"expected a frame number, on or answer, not \"{LogText.Safe(first.Text)}\"");
             }
 
             if (w.Count < 2)
@@ -166,7 +167,7 @@ public sealed class HostScript
 
                 if (!HostCalls.Methods.Contains(w[2].Text))
                 {
-                    return (w[2].Column, $"unknown call \"{w[2].Text}\" (expected {List(HostCalls.Methods)})");
+                    return (w[2].Column, $"unknown call \"{LogText.Safe(w[2].Text)}\" (expected {List(HostCalls.Methods)})");
                 }
 
                 // A toast's text is the rest of the line, quotes around it dropped.
@@ -196,7 +197,7 @@ public sealed class HostScript
 
             if (w.Count > 2)
             {
-                return (w[2].Column, $"unexpected \"{w[2].Text}\": one message a line (FRAME MESSAGE)");
+                return (w[2].Column, $"unexpected \"{LogText.Safe(w[2].Text)}\": one message a line (FRAME MESSAGE)");
             }
 
             if (UnknownMessage(w[1]) is { } unknown)
@@ -212,7 +213,7 @@ public sealed class HostScript
     private static (int Column, string Reason)? UnknownMessage((string Text, int Column) word) =>
         HostNames.Messages.Contains(word.Text)
             ? null
-            : (word.Column, $"unknown host message \"{word.Text}\" (expected {List(HostNames.Messages)})");
+            : (word.Column, $"unknown host message \"{LogText.Safe(word.Text)}\" (expected {List(HostNames.Messages)})");
 
     private static string List(IEnumerable<string> names) => string.Join(", ", names.Order(StringComparer.Ordinal));
 

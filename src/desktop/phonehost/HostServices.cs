@@ -257,7 +257,7 @@ public sealed class HostServices
         while (_nextCall < calls.Count && calls[_nextCall].Frame <= frame)
         {
             var (_, call, text) = calls[_nextCall++];
-            _log.Write(text is null ? $"Host: {call} (acted out by the host script)" : $"Host: {call} \"{text}\" (acted out by the host script)");
+            _log.Write(text is null ? $"Host: {call} (acted out by the host script)" : $"Host: {call} \"{LogText.Safe(text, DesktopHost.ToastShown)}\" (acted out by the host script)");
             Call(call, text);
         }
     }

@@ -1,5 +1,6 @@
 // The game's one way to its host: static calls, activity queries, and the host's messages delivered each frame
 // by operation name to the scene object the host names.
+using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Platform.Android;
@@ -85,14 +86,14 @@ public sealed class AndroidBridge : IFrameSystem
         var receiver = Host?.MessageReceiver;
         if (receiver is null)
         {
-            _engine.Log.Write($"Host message \"{message}\" came with no host to address it; ignored.");
+            _engine.Log.Write($"Host message \"{LogText.Safe(message)}\" came with no host to address it; ignored.");
             return;
         }
 
         var target = _engine.Find(receiver);
         if (target is null)
         {
-            _engine.Log.Write($"Host message \"{message}\": no active scene object is named \"{receiver}\".");
+            _engine.Log.Write($"Host message \"{LogText.Safe(message)}\": no active scene object is named \"{receiver}\".");
             return;
         }
 
@@ -110,7 +111,7 @@ public sealed class AndroidBridge : IFrameSystem
 
         if (!taken)
         {
-            _engine.Log.Write($"Host message \"{message}\" is not one \"{receiver}\" takes; ignored.");
+            _engine.Log.Write($"Host message \"{LogText.Safe(message)}\" is not one \"{receiver}\" takes; ignored.");
         }
     }
 }

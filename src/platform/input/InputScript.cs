@@ -106,7 +106,7 @@ public sealed class InputScript
 
         if (!int.TryParse(tokens[0].Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var frame))
         {
-            return $"bad frame number \"{tokens[0].Text}\"";
+            return $"bad frame number \"{LogText.Safe(tokens[0].Text)}\"";
         }
 
         if (frame < 0)
@@ -136,7 +136,7 @@ public sealed class InputScript
                 // No device gives more: a mouse flick across a wide screen is a few hundred.
                 if (MathF.Abs(value) > MaxAxisValue)
                 {
-                    return $"the axis value must be from -{MaxAxisValue} to {MaxAxisValue}, found \"{tokens[3].Text}\"";
+                    return $"the axis value must be from -{MaxAxisValue} to {MaxAxisValue}, found \"{LogText.Safe(tokens[3].Text)}\"";
                 }
 
                 parsed = InputEvent.Axis(frame, tokens[2].Text, value);
@@ -184,7 +184,7 @@ public sealed class InputScript
                         phase = PointerPhase.Up;
                         break;
                     default:
-                        return $"bad pointer phase \"{tokens[4].Text}\" (expected down, move or up)";
+                        return $"bad pointer phase \"{LogText.Safe(tokens[4].Text)}\" (expected down, move or up)";
                 }
 
                 parsed = InputEvent.PointerAt(frame, x, y, phase, pointerId);
@@ -204,7 +204,7 @@ public sealed class InputScript
             case "quit":
                 if (tokens.Count > 2)
                 {
-                    return $"unexpected \"{tokens[2].Text}\" after quit";
+                    return $"unexpected \"{LogText.Safe(tokens[2].Text)}\" after quit";
                 }
 
                 parsed = InputEvent.Quit(frame);
@@ -245,7 +245,7 @@ public sealed class InputScript
                 parsed = InputEvent.DisplaySize(frame, width, height);
                 return null;
             default:
-                return $"unknown verb \"{verb}\" "
+                return $"unknown verb \"{LogText.Safe(verb)}\" "
                     + "(expected axis, press, release, tap, pointer, host, aim, time, display or quit)";
         }
     }
@@ -260,7 +260,7 @@ public sealed class InputScript
 
         if (given > arguments)
         {
-            return $"unexpected \"{tokens[2 + arguments].Text}\": expected \"{usage}\"";
+            return $"unexpected \"{LogText.Safe(tokens[2 + arguments].Text)}\": expected \"{usage}\"";
         }
 
         return null;
@@ -270,7 +270,7 @@ public sealed class InputScript
     {
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < least)
         {
-            return $"bad {what} \"{text}\" (expected a whole number of at least {least})";
+            return $"bad {what} \"{LogText.Safe(text)}\" (expected a whole number of at least {least})";
         }
 
         return null;
@@ -280,11 +280,11 @@ public sealed class InputScript
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
         {
-            return $"bad number \"{text}\" for the {what}";
+            return $"bad number \"{LogText.Safe(text)}\" for the {what}";
         }
 
         // NaN would parse, but no device produces it and it poisons every sum it enters.
-        return float.IsFinite(value) ? null : $"the {what} must be a finite number, found \"{text}\"";
+        return float.IsFinite(value) ? null : $"the {what} must be a finite number, found \"{LogText.Safe(text)}\"";
     }
 
     /// <summary>Splits a line into tokens up to a comment; contentEnd is where the comment (or line) starts.</summary>

@@ -32,6 +32,14 @@ public sealed partial class Engine : IDisposable
     private readonly ObjectCopier _copier = new();
     private readonly Dictionary<Type, object> _services = [];
     private bool _anyDestroyed;
+    private double _prefsSavedAt = double.NegativeInfinity;
+    private bool _sceneOpened;
+
+    /// <summary>
+    /// Real seconds at least between two saves of changed preferences at the end of a frame: a slider dragged
+    /// writes every frame, and each save rewrites the whole file. A frame that opened a scene saves at once.
+    /// </summary>
+    public const double PrefsSaveInterval = 0.25;
 
     /// <summary>The values of this run's <see cref="RunStatic{T}"/> statics.</summary>
     internal Dictionary<object, object?> RunStatics { get; } = [];
@@ -246,7 +254,21 @@ public sealed partial class Engine : IDisposable
         ProcessDestroyQueue();
         Scenes.EndOfFrame();
         RunSlot(FrameSlot.Audio);
+        SavePrefsIfDue();
+    }
+
+    // What the frame changed is on the disk within a quarter of a second, and before the next scene's first frame.
+    private void SavePrefsIfDue()
+    {
+        var sceneOpened = _sceneOpened;
+        _sceneOpened = false;
+        if (!Prefs.IsDirty || (!sceneOpened && Time.RealTime - _prefsSavedAt < PrefsSaveInterval))
+        {
+            return;
+        }
+
         Prefs.Save();
+        _prefsSavedAt = Time.RealTime;
     }
 
     /// <summary>Runs a hook-like action, logging an exception instead of letting it end the frame.</summary>

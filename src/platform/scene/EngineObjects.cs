@@ -175,6 +175,7 @@ public sealed partial class Engine
 
     internal void OpenScene(Scene scene, IReadOnlyList<SceneObject> roots)
     {
+        _sceneOpened = true;
         foreach (var root in roots)
         {
             MakeLive(root, scene);

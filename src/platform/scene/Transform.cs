@@ -1,5 +1,6 @@
 // Where an object is: local position, rotation and scale, its parent and ordered children, and the cached
-// world values worked out from them. +X right, +Y up, +Z forward.
+// world values worked out from them. +X right, +Y up, +Z forward. A NaN or infinity is never stored.
+using System.Globalization;
 using System.Numerics;
 
 namespace Stillhouse.Platform.Scene;
@@ -7,6 +8,9 @@ namespace Stillhouse.Platform.Scene;
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent, and its place in the hierarchy.
 /// Axes: +X right, +Y up, +Z forward. World values are cached and recomputed only after a change.
+/// A value that is not finite (NaN, an infinity, a rotation of zero length) is refused: the old value is kept
+/// and the first refusal of each object is logged, so one broken sum neither spreads through the hierarchy
+/// nor floods the log.
 /// </summary>
 public sealed class Transform
 {
@@ -16,6 +20,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private bool _dirty = true;
+    private bool _refusalLogged;
     private Matrix4x4 _localToWorld;
     private Quaternion _rotation;
 
@@ -54,6 +59,12 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (!IsFinite(value))
+            {
+                Refuse("position", value);
+                return;
+            }
+
             _localPosition = value;
             MarkDirty();
         }
@@ -65,7 +76,15 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            // A zero quaternion is finite but normalises to NaN: the check comes after.
+            var normalised = Quaternion.Normalize(value);
+            if (!IsFinite(normalised))
+            {
+                Refuse("rotation", value);
+                return;
+            }
+
+            _localRotation = normalised;
             MarkDirty();
         }
     }
@@ -76,6 +95,12 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (!IsFinite(value))
+            {
+                Refuse("scale", value);
+                return;
+            }
+
             _localScale = value;
             MarkDirty();
         }
@@ -299,8 +324,7 @@ public sealed class Transform
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
-            MarkDirty();
+            LocalScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
 
         owner.RefreshActiveInHierarchy();
@@ -311,6 +335,24 @@ public sealed class Transform
     {
         _children.Remove(child);
         child._parent = null;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
+    // Whatever wrote it will likely write it again every frame: one line per object is enough to find it.
+    private void Refuse<T>(string what, T value)
+    {
+        if (_refusalLogged)
+        {
+            return;
+        }
+
+        _refusalLogged = true;
+        SceneObject.Engine?.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"{SceneObject.Name}: refused a {what} that is not a finite number ({value}); it keeps its last one. Later refusals of this object are not logged."));
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;

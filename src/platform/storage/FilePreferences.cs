@@ -1,6 +1,7 @@
 // The preferences store the game runs on: one hand-editable JSON file, saved so that a crash never leaves half of
 // it, and read so that a damaged file is moved aside and a bad entry skipped (the original copied aside first),
-// each logged, not thrown, and no set-aside file ever replaced.
+// each logged, not thrown, and no set-aside file ever replaced. A file too large to be the game's is set aside
+// unread, and a save streams to the disk instead of building the file in memory.
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Stillhouse.Platform.Log;
@@ -15,9 +16,16 @@ namespace Stillhouse.Platform.Storage;
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
+    /// <summary>
+    /// The largest file read at start, 4 MB: the game's own keys take a few hundred bytes, so anything near this
+    /// was not written by it, and reading it would cost every later save (the whole file is rewritten each time).
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private const string IntWord = "int";
     private const string FloatWord = "float";
     private const string StringWord = "string";
+    private const int FlushEvery = 32 * 1024;
 
     // Relaxed escaping keeps accented and other non-ASCII text readable in the file; it is never served as HTML.
     // One line break on every system, so a file copied between machines does not change when saved again.
@@ -69,7 +77,7 @@ public sealed class FilePreferences : IPreferences
     /// </summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>True when something changed since the last successful save.</summary>
+    /// <inheritdoc />
     public bool IsDirty => _store.IsDirty;
 
     /// <inheritdoc />
@@ -110,11 +118,11 @@ public sealed class FilePreferences : IPreferences
             return;
         }
 
-        var bytes = Serialize();
         try
         {
-            StorageFiles.WriteFlushed(TempPath, bytes);
+            StorageFiles.WriteFlushed(TempPath, Serialize);
             StorageFiles.Move(TempPath, FilePath);
+            StorageFiles.FlushFolder(Path.GetDirectoryName(FilePath) ?? "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -139,14 +147,13 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private byte[] Serialize()
+    private void Serialize(Stream output)
     {
         // Sorted so that the file does not reshuffle between saves and diffs of it stay readable.
         var keys = new List<string>(_store.Values.Keys);
         keys.Sort(StringComparer.Ordinal);
 
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var writer = new Utf8JsonWriter(output, WriterOptions))
         {
             writer.WriteStartObject();
             foreach (var key in keys)
@@ -168,21 +175,27 @@ public sealed class FilePreferences : IPreferences
                 }
 
                 writer.WriteEndObject();
+
+                // The writer keeps everything until flushed: hand it on in pieces so a big store is never held twice.
+                if (writer.BytesPending > FlushEvery)
+                {
+                    writer.Flush();
+                }
             }
 
             writer.WriteEndObject();
         }
 
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        output.WriteByte((byte)'\n');
     }
 
     private void Load()
     {
-        byte[] bytes;
+        byte[]? bytes;
+        long length;
         try
         {
-            bytes = StorageFiles.ReadBytes(FilePath);
+            bytes = StorageFiles.ReadBytesAtMost(FilePath, MaxFileBytes, out length);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -193,6 +206,15 @@ public sealed class FilePreferences : IPreferences
             _memoryOnly = true;
             _log.Write($"Preferences file {FilePath} cannot be read ({e.Message}); "
                 + "preferences are kept in memory only and the file is left alone.");
+            return;
+        }
+
+        if (bytes is null)
+        {
+            // A device or a pipe has no size to tell: it only ran past the limit.
+            SetAside(length >= 0
+                ? $"is too large to be read ({length} bytes; at most {MaxFileBytes} bytes)"
+                : $"is too large to be read (more than the {MaxFileBytes} bytes it may hold)");
             return;
         }
 
@@ -209,7 +231,7 @@ public sealed class FilePreferences : IPreferences
         }
         catch (JsonException e)
         {
-            SetAside(e.Message);
+            SetAside($"cannot be parsed ({LogText.Safe(e.Message, 300)})");
             return;
         }
 
@@ -218,7 +240,7 @@ public sealed class FilePreferences : IPreferences
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                SetAside($"the top level is {Describe(root.ValueKind)}, not an object of keys");
+                SetAside($"cannot be parsed (the top level is {Describe(root.ValueKind)}, not an object of keys)");
                 return;
             }
 
@@ -305,7 +327,7 @@ public sealed class FilePreferences : IPreferences
             problem = "its value is not valid text";
         }
 
-        _log.Write($"Preferences file {FilePath}: skipped \"{key}\": {problem}.");
+        _log.Write($"Preferences file {FilePath}: skipped \"{LogText.Safe(key)}\": {problem}.");
         return false;
     }
 
@@ -337,7 +359,7 @@ public sealed class FilePreferences : IPreferences
             case IntWord:
                 if (data.ValueKind != JsonValueKind.Number || !data.TryGetInt32(out var i))
                 {
-                    return $"\"{IntWord}\" needs a whole number from {int.MinValue} to {int.MaxValue}, found {data.GetRawText()}";
+                    return $"\"{IntWord}\" needs a whole number from {int.MinValue} to {int.MaxValue}, found {LogText.Safe(data.GetRawText())}";
                 }
 
                 value = PreferenceValue.OfInt(i);
@@ -345,7 +367,7 @@ public sealed class FilePreferences : IPreferences
             case FloatWord:
                 if (data.ValueKind != JsonValueKind.Number || !data.TryGetSingle(out var f) || !float.IsFinite(f))
                 {
-                    return $"\"{FloatWord}\" needs a finite 32-bit number, found {data.GetRawText()}";
+                    return $"\"{FloatWord}\" needs a finite 32-bit number, found {LogText.Safe(data.GetRawText())}";
                 }
 
                 value = PreferenceValue.OfFloat(f);
@@ -353,17 +375,18 @@ public sealed class FilePreferences : IPreferences
             case StringWord:
                 if (data.ValueKind != JsonValueKind.String)
                 {
-                    return $"\"{StringWord}\" needs a string, found {data.GetRawText()}";
+                    return $"\"{StringWord}\" needs a string, found {LogText.Safe(data.GetRawText())}";
                 }
 
                 value = PreferenceValue.OfString(data.GetString()!);
                 return null;
             default:
-                return $"unknown type word \"{typed.Name}\" (expected int, float or string)";
+                return $"unknown type word \"{LogText.Safe(typed.Name)}\" (expected int, float or string)";
         }
     }
 
-    private void SetAside(string reason)
+    // The problem reads after the file's name: "cannot be parsed (...)", "is too large ...".
+    private void SetAside(string problem)
     {
         var aside = FreeSetAsidePath();
         try
@@ -374,13 +397,13 @@ public sealed class FilePreferences : IPreferences
         {
             // Could not keep the player's file: do not overwrite it either.
             _memoryOnly = true;
-            _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}) nor moved aside to {aside} "
+            _log.Write($"Preferences file {FilePath} {problem} and cannot be moved aside to {aside} "
                 + $"({e.Message}); preferences are kept in memory only and the file is left alone.");
             return;
         }
 
         SetAsidePath = aside;
-        _log.Write($"Preferences file {FilePath} cannot be parsed ({reason}); moved it aside to {aside} "
+        _log.Write($"Preferences file {FilePath} {problem}; moved it aside to {aside} "
             + "and starting with empty preferences.");
     }
 

@@ -8,6 +8,9 @@ namespace Stillhouse.Platform.Storage;
 /// </summary>
 public interface IPreferences
 {
+    /// <summary>True when something changed since the last successful <see cref="Save"/>.</summary>
+    bool IsDirty { get; }
+
     /// <summary>True when the key holds a value of any type.</summary>
     bool HasKey(string key);
 

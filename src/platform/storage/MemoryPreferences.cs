@@ -19,7 +19,7 @@ public sealed class MemoryPreferences : IPreferences
         _log = log;
     }
 
-    /// <summary>True when something changed since the last <see cref="Save"/>.</summary>
+    /// <inheritdoc />
     public bool IsDirty { get; private set; }
 
     /// <summary>How many keys the store holds.</summary>
@@ -58,7 +58,7 @@ public sealed class MemoryPreferences : IPreferences
         // and JSON has no spelling for it anyway.
         if (!float.IsFinite(value))
         {
-            _log?.Write($"Preference \"{key}\" was not set to {value.ToString(CultureInfo.InvariantCulture)}: "
+            _log?.Write($"Preference \"{LogText.Safe(key)}\" was not set to {value.ToString(CultureInfo.InvariantCulture)}: "
                 + "only finite numbers are stored, so it keeps its old value.");
             return;
         }

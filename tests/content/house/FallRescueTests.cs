@@ -33,13 +33,14 @@ public class FallRescueTests
         world.Step(30);
         Assert.Equal(2, world.Log.Count("fell out of the house"));
 
-        // A position that is no longer a number is lost too: back on the plan's floor.
+        // A position that is not a number is refused where it is written: the player stays on the floor.
         player.Position = new Vector3(float.NaN);
         world.Step(2);
         Assert.True(float.IsFinite(player.Position.X + player.Position.Y + player.Position.Z), $"the player is at {player.Position}");
         var back = CellOf(plan, player.Position);
         Assert.Equal(CellKind.Floor, plan.Kind(back.Column, back.Row));
-        Assert.Equal(3, world.Log.Count("fell out of the house"));
+        Assert.Equal(2, world.Log.Count("fell out of the house"));
+        Assert.Equal(1, world.Log.Count("not a finite number"));
     }
 
     // The plan cell under a point: rows run north to south, so z counts them from the last.

@@ -37,6 +37,9 @@ public class BrokenLevelTests
     [InlineData("second chinese form of a name")]
     [InlineData("chinese cutscene without a cutscene")]
     [InlineData("chinese cutscene written twice")]
+    [InlineData("id that does not parse")]
+    [InlineData("lock on a manual door")]
+    [InlineData("power on a manual door")]
     public void OneFaultGivesOnePlacedProblem(string fault)
     {
         var (plan, settings, expected) = Break(fault, ShippedLevel.Plan, ShippedLevel.Settings);
@@ -87,6 +90,11 @@ public class BrokenLevelTests
             "second chinese form of a name" => (plan, settings.Replace("room = Hallway\nchinese room = 走廊", "room = Living Room\nchinese room = 起居室"), new(S, Line("chinese room = 走廊"), 16, "'Living Room' is already '客厅' in Chinese at line " + Line("chinese room = 客厅"))),
             "chinese cutscene without a cutscene" => (plan, WithoutEnglishCutscene(settings), new(S, Line("[cutscene]"), 1, "[cutscene chinese] is written but the level has no [cutscene]")),
             "chinese cutscene written twice" => (plan, settings + "\n[cutscene chinese]\n又是夜里。\n", new(S, settings.Split('\n').Length + 1, 1, "[cutscene chinese] is written twice; first at line " + Line("[cutscene chinese]"))),
+            "id that does not parse" => (plan, settings + "\n[door 1e3]\nopen = true\n", new(S, settings.Split('\n').Length + 1, 1, "section id '1e3' is not a whole number from 0 up")),
+
+            // Door 4 is a manual door '+': the keys are known, the door does not take them.
+            "lock on a manual door" => (plan, ShippedLevel.ReplaceOnce(settings, "[door 4]\n", "[door 4]\nlocked = true\n"), new(S, Line("[door 4]") + 1, 1, "'locked' applies to automatic doors only ('D', 'L', 'J' or 'P' in the plan); door 4 is a manual door '+'")),
+            "power on a manual door" => (plan, ShippedLevel.ReplaceOnce(settings, "[door 4]\n", "[door 4]\n  power = false\n"), new(S, Line("[door 4]") + 1, 3, "'power' applies to automatic doors only")),
             _ => throw new ArgumentException(fault),
         };
     }

@@ -3,6 +3,7 @@
 using System.Text.Json;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Storage;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Storage;
 
@@ -160,6 +161,29 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ASkippedEntryIsLoggedWithControlCharactersEscapedAndLongTextCut()
+    {
+        var longKey = new string('k', 500_000);
+        File.WriteAllText(_path, $$"""
+            {
+              "Bell\u0007\u001b[2J": { "int": "x" },
+              "{{longKey}}": { "int": 1.5 },
+              "Big": { "int": "{{new string('v', 100_000)}}" }
+            }
+            """);
+
+        Open();
+
+        var skipped = _lines.Lines.Where(l => l.Contains("skipped", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, skipped.Count);
+        Assert.Contains("skipped \"Bell\\u0007\\u001B[2J\"", skipped[0], StringComparison.Ordinal);
+        Assert.Contains("skipped \"" + new string('k', 80) + "… (500000 characters)\"", skipped[1], StringComparison.Ordinal);
+        Assert.Contains("found \"" + new string('v', 79) + "… (100002 characters)", skipped[2], StringComparison.Ordinal);
+        Assert.All(_lines.Lines, l => Assert.InRange(l.Length, 1, 1000));
+        Assert.All(_lines.Lines, l => Assert.DoesNotContain('\u001b', l));
+    }
+
+    [Fact]
     public void HandEditsWithCommentsTrailingCommasAndAByteOrderMarkLoad()
     {
         File.WriteAllText(_path, "\uFEFF{\n  // set by hand\n  \"XP\": { \"int\": 7 },\n}\n");
@@ -272,6 +296,76 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Single(_lines.Lines);
         Assert.True(Directory.Exists(_path));
         Assert.False(File.Exists(prefs.TempPath));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(6 * 1024 * 1024, false)]
+    public void AFileBeyondTheSizeLimitIsSetAsideUnreadAndTheStoreStartsEmpty(int overLimit, bool loads)
+    {
+        var content = Padded(FilePreferences.MaxFileBytes + overLimit);
+        File.WriteAllText(_path, content);
+        File.WriteAllText(_path + ".bad", "an older damaged file");
+
+        var prefs = Open();
+
+        Assert.Equal(loads ? 1250 : 0, prefs.GetInt("XP"));
+        Assert.Equal(loads, File.Exists(_path));
+        if (!loads)
+        {
+            Assert.Equal(_path + ".bad.2", prefs.SetAsidePath);
+            Assert.Equal(content, File.ReadAllText(_path + ".bad.2"));
+            Assert.Equal("an older damaged file", File.ReadAllText(_path + ".bad"));
+            var line = Assert.Single(_lines.Lines);
+            Assert.Contains($"is too large to be read ({content.Length} bytes; at most {FilePreferences.MaxFileBytes} bytes)", line, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(_lines.Lines);
+        }
+    }
+
+    [Fact]
+    public void ASaveOfALargeStoreStreamsToTheFileInsteadOfBuildingItInMemory()
+    {
+        // Three quarters of the limit (saved indented it grows by a tenth), as a runaway writer could leave it.
+        File.WriteAllText(_path, Padded(FilePreferences.MaxFileBytes / 4 * 3, keys: 20000));
+        var prefs = Open();
+        Assert.Equal(1250, prefs.GetInt("XP"));
+
+        prefs.SetInt("XP", 1300);
+        var allocated = Allocations.Fewest(() =>
+        {
+            prefs.SetInt("XP", prefs.GetInt("XP") + 1);
+            prefs.Save();
+        });
+
+        // Building the file in memory cost about three times its size; streamed, a small part of it.
+        Assert.InRange(allocated, 0, FilePreferences.MaxFileBytes / 8);
+        var reopened = Open();
+        Assert.Equal(prefs.GetInt("XP"), reopened.GetInt("XP"));
+        Assert.Equal(new string('x', 100), reopened.GetString("Pad 19999")[..100]);
+    }
+
+    // A valid file of exactly the given length: "XP" and string keys padding it out.
+    private static string Padded(int length, int keys = 1)
+    {
+        var head = "{ \"XP\": { \"int\": 1250 }";
+        var entries = new System.Text.StringBuilder(head);
+        var room = length - head.Length - 2;
+        for (var i = 0; i < keys; i++)
+        {
+            var start = $", \"Pad {i}\": {{ \"string\": \"";
+            const string end = "\" }";
+            var share = (room / (keys - i)) - start.Length - end.Length;
+            entries.Append(start).Append('x', share).Append(end);
+            room -= start.Length + share + end.Length;
+        }
+
+        var text = entries.Append(" }").ToString();
+        Assert.Equal(length, text.Length);
+        return text;
     }
 
     private FilePreferences Open() => new(_path, _log);
