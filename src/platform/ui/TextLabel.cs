@@ -17,7 +17,7 @@ public sealed class TextLabel : Graphic
     private string? _translatedFrom;
     private string _display = "";
 
-    /// <summary>The text shown; null counts as empty.</summary>
+    /// <summary>The label's own text, which code and logs read; shown as <see cref="DisplayText"/>. Null counts as empty.</summary>
     public string Text
     {
         get => _text;
