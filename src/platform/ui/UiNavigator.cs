@@ -9,8 +9,8 @@ namespace Stillhouse.Platform.Ui;
 /// Keeps the focused selectable of the topmost <see cref="NavigationGroup"/> and works it from virtual buttons.
 /// Each frame it first checks the focus: a new topmost group, or a focused widget that is no longer navigable
 /// in it, moves the focus to the group's first selected (or its top-left-most navigable widget, or nothing
-/// without a group). Then a new direction press moves the focus to the nearest navigable widget that way
-/// (screen centres, the sideways offset weighing double), or steps a focused slider along its own axis; a
+/// without a group). Then a new direction press moves the focus to the nearest navigable widget that lies
+/// that way (past the focused one's edge; nearest by screen centres, the sideways offset weighing double), or steps a focused slider along its own axis; a
 /// held direction repeats after a delay in real frame time, so menus over a paused game (time scale 0) still
 /// repeat. "Submit" clicks the focused button as a pointer would, "Cancel" presses the group's cancel button.
 /// </summary>
@@ -176,10 +176,12 @@ internal sealed class UiNavigator
             return;
         }
 
-        if (!TryCentre(current, out var from))
+        if (!TryScreenRect(current, out var fromRect))
         {
             return;
         }
+
+        var from = fromRect.Center;
 
         var dir = Directions[direction];
         var selectables = _engine.Components<Selectable>();
@@ -188,12 +190,12 @@ internal sealed class UiNavigator
         for (var i = 0; i < selectables.Count; i++)
         {
             var s = selectables[i];
-            if (s == current || !IsNavigable(s, group) || !TryCentre(s, out var at))
+            if (s == current || !IsNavigable(s, group) || !TryScreenRect(s, out var rect) || !LiesBeyond(fromRect, rect, direction))
             {
                 continue;
             }
 
-            var offset = at - from;
+            var offset = rect.Center - from;
             var along = Vector2.Dot(offset, dir);
             if (along < 1f)
             {
@@ -282,7 +284,7 @@ internal sealed class UiNavigator
         for (var i = 0; i < selectables.Count; i++)
         {
             var s = selectables[i];
-            if (!IsNavigable(s, group) || s.GetComponent<UiRect>() is not { } r || !r.TryGetScreenRect(out var rect))
+            if (!IsNavigable(s, group) || !TryScreenRect(s, out var rect))
             {
                 continue;
             }
@@ -344,15 +346,28 @@ internal sealed class UiNavigator
         return null;
     }
 
-    private static bool TryCentre(Selectable selectable, out Vector2 centre)
+    // A candidate lies that way when it begins past the far edge of the focused widget (a quarter of the smaller
+    // of the two may overlap): a wide switch above a row of buttons is not "left" of the row's last button.
+    private static bool LiesBeyond(Rect from, Rect to, int direction)
     {
-        if (selectable.GetComponent<UiRect>() is { } rect && rect.TryGetScreenRect(out var screen))
+        var (gap, fromSize, toSize) = direction switch
         {
-            centre = screen.Center;
+            0 => (from.Y - to.YMax, from.Height, to.Height),
+            1 => (to.Y - from.YMax, from.Height, to.Height),
+            2 => (from.X - to.XMax, from.Width, to.Width),
+            _ => (to.X - from.XMax, from.Width, to.Width),
+        };
+        return gap >= -Math.Min(fromSize, toSize) / 4f;
+    }
+
+    private static bool TryScreenRect(Selectable selectable, out Rect screen)
+    {
+        if (selectable.GetComponent<UiRect>() is { } rect && rect.TryGetScreenRect(out screen))
+        {
             return true;
         }
 
-        centre = Vector2.Zero;
+        screen = Rect.Zero;
         return false;
     }
 }

@@ -99,14 +99,15 @@ public class FocusNavigationTests
         Assert.Equal("volume", Focused);
 
         var seen = new List<string?>();
-        foreach (var move in new[] { NavigationInputNames.Down, NavigationInputNames.Down, NavigationInputNames.Right, NavigationInputNames.Up, NavigationInputNames.Down, NavigationInputNames.Left, NavigationInputNames.Left, NavigationInputNames.Up, NavigationInputNames.Up })
+        foreach (var move in new[] { NavigationInputNames.Down, NavigationInputNames.Down, NavigationInputNames.Right, NavigationInputNames.Up, NavigationInputNames.Down, NavigationInputNames.Left, NavigationInputNames.Left, NavigationInputNames.Up, NavigationInputNames.Right, NavigationInputNames.Up })
         {
             Tap(move);
             seen.Add(Focused);
         }
 
-        // Down from the switch is the button under its middle, up from a side button the switch above.
-        Assert.Equal(["switch", "resume", "leave", "switch", "resume", "apply", "apply", "switch", "volume"], seen);
+        // Down from the switch is the button under its middle, up from a side button the switch above; the
+        // row's last button, partly under the switch, is not to its right.
+        Assert.Equal(["switch", "resume", "leave", "switch", "resume", "apply", "apply", "switch", "switch", "volume"], seen);
         Assert.Equal(0f, slider.Value);
     }
 
