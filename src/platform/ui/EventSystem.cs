@@ -112,14 +112,14 @@ public sealed class EventSystem : IFrameSystem
         set => _navigator.SetDirectionName(3, value);
     }
 
-    /// <summary>Seconds a direction is held (real time) before it repeats.</summary>
+    /// <summary>Seconds a direction is held (unscaled frame time, so also while paused) before it repeats.</summary>
     public float RepeatDelay
     {
         get => _navigator.RepeatDelay;
         set => _navigator.RepeatDelay = float.IsFinite(value) ? Math.Max(0f, value) : 0.4f;
     }
 
-    /// <summary>Seconds (real time) between repeats of a held direction; at most one step a frame.</summary>
+    /// <summary>Seconds (unscaled frame time) between repeats of a held direction; at most one step a frame.</summary>
     public float RepeatInterval
     {
         get => _navigator.RepeatInterval;

@@ -11,8 +11,9 @@ namespace Stillhouse.Platform.Ui;
 /// in it, moves the focus to the group's first selected (or its top-left-most navigable widget, or nothing
 /// without a group). Then a new direction press moves the focus to the nearest navigable widget that lies
 /// that way (past the focused one's edge; nearest by screen centres, the sideways offset weighing double), or steps a focused slider along its own axis; a
-/// held direction repeats after a delay in real frame time, so menus over a paused game (time scale 0) still
-/// repeat. "Submit" clicks the focused button as a pointer would, "Cancel" presses the group's cancel button.
+/// held direction repeats after a delay in unscaled frame time, so menus over a paused game (time scale 0)
+/// still repeat; it is the host's clamped measure, so one long frame (a hitch, a load) does not fire a repeat.
+/// "Submit" clicks the focused button as a pointer would, "Cancel" presses the group's cancel button.
 /// </summary>
 internal sealed class UiNavigator
 {
@@ -146,13 +147,13 @@ internal sealed class UiNavigator
             return;
         }
 
-        // The frame of the press already moved; from then on real time counts, paused or not.
+        // The frame of the press already moved; from then on unscaled time counts, paused or not.
         if (_engine.Input.GetButtonDown(_directionNames[_held]))
         {
             return;
         }
 
-        _heldFor += _engine.Time.RealDeltaTime;
+        _heldFor += _engine.Time.FrameTime;
         if (_heldFor >= _nextRepeat)
         {
             Move(_held, group);

@@ -1,5 +1,5 @@
 // Keyboard and gamepad focus: moving in rows, columns and uneven layouts, submit, slider steps, cancel, a dialog over a
-// screen, a focused widget going away, held directions repeating in real time while paused, and no group at all.
+// screen, a focused widget going away, held directions repeating in unscaled time while paused, and no group at all.
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -367,7 +367,7 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void AHeldDirectionRepeatsInRealTimeWhileTheGameIsPaused()
+    public void AHeldDirectionRepeatsInUnscaledTimeWhileTheGameIsPaused()
     {
         _world.Load("List", b =>
         {
@@ -389,7 +389,8 @@ public class FocusNavigationTests
         {
             while (held < until - 1e-4f)
             {
-                _world.Step(1, 0.01f);
+                // A slow machine's wall clock runs far ahead of the host's clamped frame time; the latter counts.
+                _world.Engine.Step(0.01f, 0.3f);
                 held += 0.01f;
             }
 
