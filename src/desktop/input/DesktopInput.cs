@@ -78,11 +78,14 @@ internal sealed class DesktopInput : IInputSource
         };
     }
 
-    // Alt+Enter toggles full screen; it is not also a submit.
-    private static bool KeyDown(int code) =>
-        Raylib.IsKeyDown((KeyboardKey)code) && !(code == (int)KeyboardKey.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+    private static bool KeyDown(int code) => Raylib.IsKeyDown((KeyboardKey)code) && !FullScreenChord(code);
 
-    private static bool KeyPressed(int code) => Raylib.IsKeyPressed((KeyboardKey)code) && KeyDown(code);
+    // Pressed counts a tap let go before this frame too, so it does not ask for the key to be down.
+    private static bool KeyPressed(int code) => Raylib.IsKeyPressed((KeyboardKey)code) && !FullScreenChord(code);
+
+    // Alt+Enter toggles full screen; it is not also a submit.
+    private static bool FullScreenChord(int code) =>
+        code == (int)KeyboardKey.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
 
     // A stick direction is a press the frame it crosses the press point, and held until it falls back.
     private (bool Down, bool Pressed) Stick(int binding, bool gamepad)
