@@ -37,7 +37,7 @@ public static class LoadingScene
         // When the stored scene cannot be loaded, the caption says why and the way back shows.
         var loaderObject = b.Create("Scene Loader");
         var back = At(canvas, "Back to Menu", Center, new Vector2(0f, -100f), new Vector2(260f, 56f));
-        Button(back, sprites, "Back to menu", loaderObject, nameof(SceneLoader.BackToMenu));
+        back.Add(new NavigationGroup { FirstSelected = Button(back, sprites, "Back to menu", loaderObject, nameof(SceneLoader.BackToMenu)) });
         back.SetActive(false);
 
         // The caption is the loader's too: it says there why nothing loads.

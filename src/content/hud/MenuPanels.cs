@@ -27,7 +27,8 @@ internal static class MenuPanels
         var area = At(panel, "Cutscene Text", Center, new Vector2(0f, 20f), new Vector2(940f, 420f));
         controll.m_cutsceneTextArea = Label(area, "", 26, HudStyle.Ink, UiAnchor.UpperLeft);
         controll.m_cutsceneTextArea.LineSpacing = 1.25f;
-        Button(At(panel, "Continue", BottomRight, new Vector2(-150f, 60f), new Vector2(200f, 56f)), sprites, "Continue", controll.SceneObject, nameof(GameControll.SkipCutscene));
+        var next = Button(At(panel, "Continue", BottomRight, new Vector2(-150f, 60f), new Vector2(200f, 56f)), sprites, "Continue", controll.SceneObject, nameof(GameControll.SkipCutscene));
+        panel.Add(new NavigationGroup { FirstSelected = next });
         controll.m_cutscenePanel = panel;
     }
 
@@ -50,10 +51,13 @@ internal static class MenuPanels
         touch.SwitchCaption = toggle.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>();
 
         Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
-        Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
+        var resume = Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
         Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), ExitTypes.NoResult);
         // The title is a text of the translation table, which the panel translates when it first opens.
         panel.Add(new TranslateObject());
+
+        // No cancel button: Escape is "Pause" too, which already resumes; a cancel would toggle it back.
+        panel.Add(new NavigationGroup { FirstSelected = resume });
         controll.pausePanel = panel;
     }
 
@@ -73,7 +77,8 @@ internal static class MenuPanels
         Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(560f, 56f)), title, HudStyle.TitleSize, HudStyle.Ink);
         Label(At(frame, "Line", TopCenter, new Vector2(0f, -120f), new Vector2(560f, 36f)), line, HudStyle.TextSize, HudStyle.DimInk);
-        Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
+        var leave = Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
+        panel.Add(new NavigationGroup { FirstSelected = leave });
 
         // An ending is where a phone game shows its interstitial; the bridge's cool-down still decides.
         panel.Add(new InertEnable());

@@ -13,6 +13,12 @@ internal static class Bindings
     /// <summary>Stick values below this are taken as rest.</summary>
     public const float StickDeadZone = 0.15f;
 
+    /// <summary>How far past the dead zone (0..1 of the rest of the way) a stick must go to press a menu direction.</summary>
+    public const float StickPressAt = 0.5f;
+
+    /// <summary>Below this (same measure) a stick's menu direction is let go again; the gap keeps a wobble from pressing twice.</summary>
+    public const float StickReleaseAt = 0.3f;
+
     /// <summary>"Mouse X" / "Mouse Y" units per pixel of mouse motion.</summary>
     public const float MouseScale = 0.1f;
 
@@ -29,7 +35,11 @@ internal static class Bindings
     public static readonly string[] AxisNames = [InputNames.Horizontal, InputNames.Vertical, InputNames.MouseX, InputNames.MouseY];
 
     /// <summary>The virtual buttons the devices write.</summary>
-    public static readonly string[] ButtonNames = [InputNames.Run, InputNames.Crouch, InputNames.Interact, InputNames.Pause];
+    public static readonly string[] ButtonNames =
+    [
+        InputNames.Run, InputNames.Crouch, InputNames.Interact, InputNames.Pause,
+        InputNames.Submit, InputNames.Cancel, InputNames.MenuUp, InputNames.MenuDown, InputNames.MenuLeft, InputNames.MenuRight,
+    ];
 
     /// <summary>Keys that push an axis one way.</summary>
     public static readonly (string Axis, KeyboardKey Key, float Direction)[] Keys =
@@ -53,9 +63,20 @@ internal static class Bindings
         Key,
         Mouse,
         Gamepad,
+
+        /// <summary>A gamepad axis (the code) pushed past <see cref="StickPressAt"/> the positive way (right, down).</summary>
+        StickPositive,
+
+        /// <summary>A gamepad axis (the code) pushed past <see cref="StickPressAt"/> the negative way (left, up).</summary>
+        StickNegative,
     }
 
-    /// <summary>Controls that hold a virtual button.</summary>
+    /// <summary>
+    /// Controls that hold a virtual button. The menu buttons share keys with play: the arrows also walk,
+    /// Escape also pauses, the gamepad's A also interacts and B also crouches. Both names get the press;
+    /// during play no navigation group is up, so the menu names do nothing there. Space is free in play, so
+    /// it submits too.
+    /// </summary>
     public static readonly (string Button, Source Source, int Code)[] Buttons =
     [
         (InputNames.Run, Source.Key, (int)KeyboardKey.LeftShift), (InputNames.Run, Source.Key, (int)KeyboardKey.RightShift),
@@ -66,5 +87,30 @@ internal static class Bindings
         (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightFaceDown), (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightTrigger2),
         (InputNames.Pause, Source.Key, (int)KeyboardKey.Escape), (InputNames.Pause, Source.Key, (int)KeyboardKey.P),
         (InputNames.Pause, Source.Gamepad, (int)GamepadButton.MiddleRight),
+        (InputNames.Submit, Source.Key, (int)KeyboardKey.Enter), (InputNames.Submit, Source.Key, (int)KeyboardKey.KpEnter),
+        (InputNames.Submit, Source.Key, (int)KeyboardKey.Space), (InputNames.Submit, Source.Gamepad, (int)GamepadButton.RightFaceDown),
+        (InputNames.Cancel, Source.Key, (int)KeyboardKey.Escape), (InputNames.Cancel, Source.Key, (int)KeyboardKey.Backspace),
+        (InputNames.Cancel, Source.Gamepad, (int)GamepadButton.RightFaceRight),
+        (InputNames.MenuUp, Source.Key, (int)KeyboardKey.Up), (InputNames.MenuUp, Source.Gamepad, (int)GamepadButton.LeftFaceUp),
+        (InputNames.MenuUp, Source.StickNegative, (int)GamepadAxis.LeftY),
+        (InputNames.MenuDown, Source.Key, (int)KeyboardKey.Down), (InputNames.MenuDown, Source.Gamepad, (int)GamepadButton.LeftFaceDown),
+        (InputNames.MenuDown, Source.StickPositive, (int)GamepadAxis.LeftY),
+        (InputNames.MenuLeft, Source.Key, (int)KeyboardKey.Left), (InputNames.MenuLeft, Source.Gamepad, (int)GamepadButton.LeftFaceLeft),
+        (InputNames.MenuLeft, Source.StickNegative, (int)GamepadAxis.LeftX),
+        (InputNames.MenuRight, Source.Key, (int)KeyboardKey.Right), (InputNames.MenuRight, Source.Gamepad, (int)GamepadButton.LeftFaceRight),
+        (InputNames.MenuRight, Source.StickPositive, (int)GamepadAxis.LeftX),
     ];
+
+    /// <summary>
+    /// How far a stick value lies past the dead zone, 0 at rest to 1 at the rim, the way it is pushed
+    /// (positive for <see cref="Source.StickPositive"/>, negative for <see cref="Source.StickNegative"/>).
+    /// </summary>
+    public static float StickTravel(float raw, Source source)
+    {
+        var along = source == Source.StickNegative ? -raw : raw;
+        return float.IsFinite(along) ? Math.Clamp((along - StickDeadZone) / (1f - StickDeadZone), 0f, 1f) : 0f;
+    }
+
+    /// <summary>Whether a stick direction holds its button: past the press point, or still past the release point while held.</summary>
+    public static bool StickHolds(float travel, bool wasHeld) => travel >= StickPressAt || (wasHeld && travel >= StickReleaseAt);
 }

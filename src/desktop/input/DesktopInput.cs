@@ -24,6 +24,7 @@ internal sealed class DesktopInput : IInputSource
     private readonly bool[] _held = new bool[Bindings.ButtonNames.Length];
     private readonly float[] _sent = new float[Bindings.AxisNames.Length];
     private readonly bool[] _ignored = new bool[Bindings.Buttons.Length];
+    private readonly bool[] _stickHeld = new bool[Bindings.Buttons.Length];
     private readonly PointerTracker _tracker = new();
     private bool _swallowClick;
     private bool _capturedNow;
@@ -61,16 +62,39 @@ internal sealed class DesktopInput : IInputSource
         var gamepad = Raylib.IsGamepadAvailable(0);
         for (var i = 0; i < Bindings.Buttons.Length; i++)
         {
-            _ignored[i] = Down(Bindings.Buttons[i], gamepad, mouseCounts: true);
+            _ignored[i] = Down(i, gamepad, mouseCounts: true);
         }
     }
 
-    private static bool Down((string Button, Bindings.Source Source, int Code) b, bool gamepad, bool mouseCounts) => b.Source switch
+    private bool Down(int binding, bool gamepad, bool mouseCounts)
     {
-        Bindings.Source.Key => Raylib.IsKeyDown((KeyboardKey)b.Code),
-        Bindings.Source.Mouse => mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code),
-        _ => gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code),
-    };
+        var b = Bindings.Buttons[binding];
+        return b.Source switch
+        {
+            Bindings.Source.Key => KeyDown(b.Code),
+            Bindings.Source.Mouse => mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code),
+            Bindings.Source.Gamepad => gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code),
+            _ => gamepad && Bindings.StickHolds(Bindings.StickTravel(Raylib.GetGamepadAxisMovement(0, (GamepadAxis)b.Code), b.Source), _stickHeld[binding]),
+        };
+    }
+
+    private static bool KeyDown(int code) => Raylib.IsKeyDown((KeyboardKey)code) && !FullScreenChord(code);
+
+    // Pressed counts a tap let go before this frame too, so it does not ask for the key to be down.
+    private static bool KeyPressed(int code) => Raylib.IsKeyPressed((KeyboardKey)code) && !FullScreenChord(code);
+
+    // Alt+Enter toggles full screen; it is not also a submit.
+    private static bool FullScreenChord(int code) =>
+        code == (int)KeyboardKey.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+
+    // A stick direction is a press the frame it crosses the press point, and held until it falls back.
+    private (bool Down, bool Pressed) Stick(int binding, bool gamepad)
+    {
+        var was = _stickHeld[binding];
+        var now = Down(binding, gamepad, mouseCounts: false);
+        _stickHeld[binding] = now;
+        return (now, now && !was);
+    }
 
     private void UpdateCapture(Engine engine)
     {
@@ -176,16 +200,24 @@ internal sealed class DesktopInput : IInputSource
 
                 if (_ignored[j])
                 {
-                    _ignored[j] = Down(b, gamepad, mouseCounts: true);
+                    _ignored[j] = Down(j, gamepad, mouseCounts: true);
+                    if (b.Source is Bindings.Source.StickPositive or Bindings.Source.StickNegative)
+                    {
+                        _stickHeld[j] = _ignored[j];
+                    }
+
                     continue;
                 }
 
-                (down, pressed) = b.Source switch
+                var (d, p) = b.Source switch
                 {
-                    Bindings.Source.Key => (down || Raylib.IsKeyDown((KeyboardKey)b.Code), pressed || Raylib.IsKeyPressed((KeyboardKey)b.Code)),
-                    Bindings.Source.Mouse => (down || (mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code)), pressed || (mouseCounts && Raylib.IsMouseButtonPressed((MouseButton)b.Code))),
-                    _ => (down || (gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code)), pressed || (gamepad && Raylib.IsGamepadButtonPressed(0, (GamepadButton)b.Code))),
+                    Bindings.Source.Key => (KeyDown(b.Code), KeyPressed(b.Code)),
+                    Bindings.Source.Mouse => (mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code), mouseCounts && Raylib.IsMouseButtonPressed((MouseButton)b.Code)),
+                    Bindings.Source.Gamepad => (gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code), gamepad && Raylib.IsGamepadButtonPressed(0, (GamepadButton)b.Code)),
+                    _ => Stick(j, gamepad),
                 };
+                down |= d;
+                pressed |= p;
             }
 
             // A press let go again before this frame sampled it still counts: it is held for this frame and

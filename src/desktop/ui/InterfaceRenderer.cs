@@ -19,12 +19,18 @@ namespace Stillhouse.Desktop.Ui;
 /// rectangle of the image's colour) stretched, nine-sliced or filled, radial fills as a triangle fan; raw
 /// images draw a pixel texture or, through <see cref="RenderTextures"/>, a camera's target; text labels draw
 /// with the bundled font, wrapped by the model's layout measured with that font's real metrics. Buttons and
-/// sliders are images whose colour or sprite their state sets, so they need nothing of their own. Call
+/// sliders are images whose colour or sprite their state sets, so they need nothing of their own; while the
+/// player works the interface with keys or a gamepad, a warm frame is drawn round the focused one. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 internal sealed unsafe class InterfaceRenderer : IDisposable
 {
     private const int SweepEvery = 600;
+
+    // The focus frame: its line and its gap from the widget, in canvas units (pixels at 1280x720).
+    private const float FocusLine = 3f;
+    private const float FocusGap = 3f;
+    private static readonly RlColor FocusColor = new(255, 186, 82, 255);
     private readonly GpuCache _cache = new();
     private readonly UiFont _font;
     private readonly RaylibFontMetrics _metrics;
@@ -68,6 +74,8 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             }
         }
 
+        DrawFocus(engine);
+
         // Nothing must point at the widgets of an unloaded scene until the next frame.
         _order.Clear();
         if (_frame % SweepEvery == 0)
@@ -81,6 +89,23 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     {
         _cache.Dispose();
         _texts.Clear();
+    }
+
+    // Over everything, as the focused widget may lie under a later one of its own panel.
+    private static void DrawFocus(Engine engine)
+    {
+        if (engine.GetSystem<EventSystem>() is not { ShowFocus: true, CurrentSelected: { IsInteractable: true } focused }
+            || focused.GetComponent<UiRect>() is not { } rect || !rect.TryGetScreenRect(out var screen) || screen.Width <= 0f || screen.Height <= 0f)
+        {
+            return;
+        }
+
+        var scale = focused.SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.ScaleFactor ?? 1f;
+        var line = MathF.Max(1f, MathF.Round(FocusLine * scale));
+        var gap = FocusGap * scale;
+        // raylib draws the line outside the rectangle it is given.
+        var frame = new Rectangle(screen.X - gap, screen.Y - gap, screen.Width + (2f * gap), screen.Height + (2f * gap));
+        Raylib.DrawRectangleRoundedLinesEx(frame, 0.5f, 8, line, FocusColor);
     }
 
     private void DrawImage(UiImage image)

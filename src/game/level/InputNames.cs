@@ -1,5 +1,7 @@
 // The virtual axes and buttons the game reads. The devices are bound to these names elsewhere; the game
 // only ever asks for them by name.
+using Stillhouse.Platform.Ui;
+
 namespace Stillhouse.Game.Level;
 
 /// <summary>Names of the virtual input the game reads.</summary>
@@ -28,4 +30,22 @@ public static class InputNames
 
     /// <summary>Button: pauses or resumes the level.</summary>
     public const string Pause = "Pause";
+
+    /// <summary>Button: presses the focused menu button (the event system's default name).</summary>
+    public const string Submit = NavigationInputNames.Submit;
+
+    /// <summary>Button: presses the focused panel's cancel button, if it has one.</summary>
+    public const string Cancel = NavigationInputNames.Cancel;
+
+    /// <summary>Button: moves the menu focus up.</summary>
+    public const string MenuUp = NavigationInputNames.Up;
+
+    /// <summary>Button: moves the menu focus down.</summary>
+    public const string MenuDown = NavigationInputNames.Down;
+
+    /// <summary>Button: moves the menu focus left, or lowers a focused slider.</summary>
+    public const string MenuLeft = NavigationInputNames.Left;
+
+    /// <summary>Button: moves the menu focus right, or raises a focused slider.</summary>
+    public const string MenuRight = NavigationInputNames.Right;
 }

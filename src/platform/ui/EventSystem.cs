@@ -1,4 +1,5 @@
-// Pointer input to widgets: the touch list, raycasts to the topmost widget, and enter/down/up/click/drag events.
+// Pointer input to widgets: the touch list, raycasts to the topmost widget, and enter/down/up/click/drag events;
+// then the keyboard and gamepad focus of the topmost navigation group.
 using System.Numerics;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Scene;
@@ -15,7 +16,8 @@ namespace Stillhouse.Platform.Ui;
 /// exit as the pointer moves; down on press; begin drag once the pointer has moved the drag threshold from
 /// the press, then drag on each move, always to the object pressed even off it; at release end drag, then up
 /// to the object pressed, then click if the release is over the same click handler and no drag began.
-/// State is kept per pointer and reused, so steady frames allocate nothing.
+/// Then it works the focus of the topmost <see cref="NavigationGroup"/> from the navigation buttons (see
+/// <see cref="CurrentSelected"/>). State is kept per pointer and reused, so steady frames allocate nothing.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -25,9 +27,14 @@ public sealed class EventSystem : IFrameSystem
     private readonly Engine _engine;
     private readonly List<PointerState> _pointers = [];
     private readonly List<Touch> _touches = [];
+    private readonly UiNavigator _navigator;
     private float _dragThreshold = 10f;
 
-    private EventSystem(Engine engine) => _engine = engine;
+    private EventSystem(Engine engine)
+    {
+        _engine = engine;
+        _navigator = new UiNavigator(engine);
+    }
 
     private enum Kind
     {
@@ -49,6 +56,74 @@ public sealed class EventSystem : IFrameSystem
     {
         get => _dragThreshold;
         set => _dragThreshold = float.IsFinite(value) ? Math.Max(0f, value) : 10f;
+    }
+
+    /// <summary>
+    /// The widget with the keyboard and gamepad focus: a navigable selectable of the topmost navigation
+    /// group, or null. It shows Highlighted; a new topmost group, or the focused widget going inactive or
+    /// non-interactable, moves the focus to that group's first selected. A pointer press on a navigable
+    /// widget focuses it too.
+    /// </summary>
+    public Selectable? CurrentSelected => _navigator.Current;
+
+    /// <summary>True after a navigation, submit or cancel press, false again once the mouse pointer moves or presses:
+    /// draw the focus only while the player works the interface without the mouse.</summary>
+    public bool ShowFocus => _navigator.ShowFocus;
+
+    /// <summary>The button that clicks the focused button.</summary>
+    public string SubmitInput
+    {
+        get => _navigator.SubmitName;
+        set => _navigator.SubmitName = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The button that presses the topmost group's cancel button.</summary>
+    public string CancelInput
+    {
+        get => _navigator.CancelName;
+        set => _navigator.CancelName = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The button that moves the focus up.</summary>
+    public string UpInput
+    {
+        get => _navigator.DirectionName(0);
+        set => _navigator.SetDirectionName(0, value);
+    }
+
+    /// <summary>The button that moves the focus down.</summary>
+    public string DownInput
+    {
+        get => _navigator.DirectionName(1);
+        set => _navigator.SetDirectionName(1, value);
+    }
+
+    /// <summary>The button that moves the focus left, or lowers a focused horizontal slider.</summary>
+    public string LeftInput
+    {
+        get => _navigator.DirectionName(2);
+        set => _navigator.SetDirectionName(2, value);
+    }
+
+    /// <summary>The button that moves the focus right, or raises a focused horizontal slider.</summary>
+    public string RightInput
+    {
+        get => _navigator.DirectionName(3);
+        set => _navigator.SetDirectionName(3, value);
+    }
+
+    /// <summary>Seconds a direction is held (unscaled frame time, so also while paused) before it repeats.</summary>
+    public float RepeatDelay
+    {
+        get => _navigator.RepeatDelay;
+        set => _navigator.RepeatDelay = float.IsFinite(value) ? Math.Max(0f, value) : 0.4f;
+    }
+
+    /// <summary>Seconds (unscaled frame time) between repeats of a held direction; at most one step a frame.</summary>
+    public float RepeatInterval
+    {
+        get => _navigator.RepeatInterval;
+        set => _navigator.RepeatInterval = float.IsFinite(value) ? Math.Max(0f, value) : 0.12f;
     }
 
     /// <summary>The touches this frame, in the order the fingers went down.</summary>
@@ -78,6 +153,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>True when the pointer is over a raycast-target widget of a shown canvas.</summary>
     public bool IsPointerOverInterface(int pointerId = MousePointer) =>
         Find(pointerId) is { Known: true } state && Raycast(state.Position) is not null;
+
+    /// <summary>Focuses a navigable selectable of the topmost group, or nothing; false (focus unchanged) when it is not navigable there.</summary>
+    public bool SetSelected(Selectable? selectable) => _navigator.Select(selectable);
 
     /// <summary>The topmost shown raycast-target widget at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
@@ -117,6 +195,8 @@ public sealed class EventSystem : IFrameSystem
                 UpdateHover(state, hit);
             }
         }
+
+        _navigator.Run();
     }
 
     private void AgeTouches()
@@ -140,6 +220,12 @@ public sealed class EventSystem : IFrameSystem
         var state = Find(pointerId) ?? Add(pointerId);
         var position = new Vector2(e.X, e.Y);
         var delta = state.Known ? position - state.Position : Vector2.Zero;
+        if (pointerId == MousePointer && (e.Phase == PointerPhase.Down || !state.Known || delta != Vector2.Zero))
+        {
+            // The player took the mouse: the focus frame gives way to the pointer's own highlight.
+            _navigator.ShowFocus = false;
+        }
+
         state.Position = position;
         state.Known = true;
         UpdateTouch(pointerId, position, delta, e.Phase);
@@ -197,6 +283,7 @@ public sealed class EventSystem : IFrameSystem
         data.PressedObject = down ?? state.ClickTarget;
         data.DragObject = FindHandler(hit, Kind.Drag, Kind.BeginDrag, Kind.EndDrag);
         state.Down = true;
+        _navigator.PointerPressed(down);
         Deliver(down, Kind.Down, data);
     }
 

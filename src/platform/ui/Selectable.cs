@@ -7,7 +7,8 @@ namespace Stillhouse.Platform.Ui;
 
 /// <summary>
 /// A widget the player operates. Its state is Disabled while not interactable, else Pressed while a pointer
-/// pressed on it is held (even off it), else Highlighted while a pointer is over it, else Normal. The state
+/// pressed on it is held (even off it), else Highlighted while a pointer is over it or it has the event
+/// system's focus (keys and gamepad), else Normal. The state
 /// shows at once on the target graphic (the graphic on the same object unless set): a colour tint, or the
 /// state's sprite on an image. Disabling the component forgets the pointers and shows Normal.
 /// </summary>
@@ -16,6 +17,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     private bool _interactable = true;
     private int _inside;
     private int _pressed;
+    private bool _selected;
 
     /// <summary>Whether the player can operate it; a non-interactable one shows Disabled and ignores presses.</summary>
     public bool Interactable
@@ -62,11 +64,25 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public SelectionState State =>
         !_interactable ? SelectionState.Disabled
         : _pressed > 0 ? SelectionState.Pressed
-        : _inside > 0 ? SelectionState.Highlighted
+        : _inside > 0 || _selected ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>True while it can be operated: interactable, active and enabled.</summary>
     public bool IsInteractable => _interactable && IsActiveAndEnabled;
+
+    /// <summary>True while it is the event system's focused widget.</summary>
+    public bool IsSelected
+    {
+        get => _selected;
+        internal set
+        {
+            if (_selected != value)
+            {
+                _selected = value;
+                ShowState();
+            }
+        }
+    }
 
     /// <inheritdoc />
     public virtual void OnPointerEnter(PointerEventData eventData)
