@@ -58,8 +58,8 @@ public static class MainMenuScene
         menu.m_setupGameWindow = setup;
         menu.m_returnedFormGameWindow = results;
 
-        LanguageButton(canvas);
-        PublisherCorner(canvas, sprites, menuObject);
+        LanguageButton(start);
+        PublisherCorner(canvas, start, sprites, menuObject);
         screens.Dialogs = [MenuWindows.ClearDialog(canvas, sprites, menu, screens), MenuWindows.QuitDialog(canvas, sprites, menu, screens)];
 
         // Every label shows its text in the player's language, also what the menu writes into it later; the
@@ -76,10 +76,10 @@ public static class MainMenuScene
 
     // The flag of the language shown and its name; a press switches to the other language. The flag lies on
     // a child so that the translation swaps the picture on it and the button's own state sprites.
-    private static void LanguageButton(SceneObject canvas)
+    private static void LanguageButton(SceneObject start)
     {
         var flags = new LocalisedSprites();
-        var o = At(canvas, "Language", TopRight, new Vector2(-400f, -45f), new Vector2(150f, 44f));
+        var o = At(start, "Language", TopRight, new Vector2(-400f, -45f), new Vector2(150f, 44f));
         var flag = At(o, "Flag", Center, new Vector2(-45f, 0f), new Vector2(LocalisedSprites.FlagWidth / 2f, LocalisedSprites.FlagHeight / 2f));
         var image = flag.Add(new Image { Sprite = flags.Flag, PreserveAspect = true });
         // The name takes the pointer too, so the whole button can be pressed.
@@ -91,10 +91,10 @@ public static class MainMenuScene
 
     // The publisher's buttons and the health notice, which only the Chinese market and Chinese players see;
     // the notice's full-screen version shows once, at the run's first menu, and fades after two seconds.
-    private static void PublisherCorner(SceneObject canvas, HudSprites sprites, SceneObject menu)
+    private static void PublisherCorner(SceneObject canvas, SceneObject start, HudSprites sprites, SceneObject menu)
     {
-        MenuWidgets.Button(canvas, "More Games", BottomLeft, new Vector2(130f, 40f), new Vector2(220f, 48f), sprites, "More games", menu, nameof(MainMenu.Gdjc), textSize: HudStyle.SmallSize).SceneObject.Add(new MoreScript());
-        MenuWidgets.Button(canvas, "Privacy", BottomLeft, new Vector2(360f, 40f), new Vector2(220f, 48f), sprites, "Privacy policy", menu, nameof(MainMenu.Yszc), textSize: HudStyle.SmallSize).SceneObject.Add(new YszcScripte());
+        MenuWidgets.Button(start, "More Games", BottomLeft, new Vector2(130f, 40f), new Vector2(220f, 48f), sprites, "More games", menu, nameof(MainMenu.Gdjc), textSize: HudStyle.SmallSize).SceneObject.Add(new MoreScript());
+        MenuWidgets.Button(start, "Privacy", BottomLeft, new Vector2(360f, 40f), new Vector2(220f, 48f), sprites, "Privacy policy", menu, nameof(MainMenu.Yszc), textSize: HudStyle.SmallSize).SceneObject.Add(new YszcScripte());
 
         var splash = Panel(canvas, "Health Notice Splash", shown: false);
         splash.GetComponent<Canvas>()!.SortOrder = 20;

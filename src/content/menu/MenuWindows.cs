@@ -22,9 +22,12 @@ internal static class MenuWindows
     {
         var window = HudLayout.Fill(canvas, "Start Window");
         var target = screens.SceneObject;
-        Button(window, "Play", Center, new Vector2(-380f, 40f), WideButton, sprites, "Play", target, nameof(MenuScreens.Show), MenuScreens.SetupWindow, textSize: 30);
+        var play = Button(window, "Play", Center, new Vector2(-380f, 40f), WideButton, sprites, "Play", target, nameof(MenuScreens.Show), MenuScreens.SetupWindow, textSize: 30);
         Button(window, "Settings", Center, new Vector2(-380f, -40f), WideButton, sprites, "Settings", target, nameof(MenuScreens.Show), MenuScreens.SettingsWindow);
-        Button(window, "Quit", Center, new Vector2(-380f, -120f), WideButton, sprites, "Quit", target, nameof(MenuScreens.OpenDialog), MenuScreens.QuitDialog);
+        var quit = Button(window, "Quit", Center, new Vector2(-380f, -120f), WideButton, sprites, "Quit", target, nameof(MenuScreens.OpenDialog), MenuScreens.QuitDialog);
+
+        // Escape on the start window asks whether to quit.
+        window.Add(new NavigationGroup { FirstSelected = play, CancelButton = quit });
         return window;
     }
 
@@ -36,7 +39,8 @@ internal static class MenuWindows
         menu.m_collectedPicturesCountText = HudWidgets.Label(At(window, "Collected", TopCenter, new Vector2(0f, -125f), new Vector2(560f, 40f)), "", HudStyle.TextSize, HudStyle.Ink);
         Text(At(window, "XP Caption", TopCenter, new Vector2(0f, -180f), new Vector2(560f, 30f)), "XP earned", HudStyle.SmallSize, HudStyle.DimInk);
         menu.m_plus_Xp_text = HudWidgets.Label(At(window, "Plus XP", TopCenter, new Vector2(0f, -225f), new Vector2(560f, 56f)), "+ 0", 44, HudStyle.Accent);
-        Button(window, "Continue", BottomCenter, new Vector2(0f, 55f), new Vector2(240f, 60f), sprites, "Continue", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.SetupWindow);
+        var next = Button(window, "Continue", BottomCenter, new Vector2(0f, 55f), new Vector2(240f, 60f), sprites, "Continue", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.SetupWindow);
+        window.Add(new NavigationGroup { FirstSelected = next, CancelButton = next });
         return window;
     }
 
@@ -53,7 +57,8 @@ internal static class MenuWindows
 
         Button(window, "Clear Saves", TopCenter, new Vector2(0f, -310f), new Vector2(260f, 50f), sprites, "Clear saves", screens.SceneObject, nameof(MenuScreens.OpenDialog), MenuScreens.ClearDialog, textSize: HudStyle.SmallSize);
         Button(window, "Apply", BottomCenter, new Vector2(-120f, 55f), DialogButton, sprites, "Apply", target, nameof(MainMenu.ApplyConfig));
-        Button(window, "Back", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Back", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.StartWindow);
+        var back = Button(window, "Back", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Back", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.StartWindow);
+        window.Add(new NavigationGroup { FirstSelected = menu.volumeSlider, CancelButton = back });
         return window;
     }
 
@@ -63,7 +68,8 @@ internal static class MenuWindows
         var (dialog, frame) = Question(canvas, sprites, "Clear Dialog", "Clear every save?", "Your XP and every unlock will be lost.");
         var clear = Button(frame, "Clear", BottomCenter, new Vector2(-120f, 55f), DialogButton, sprites, "Clear", menu.SceneObject, nameof(MainMenu.ClearAllSaves));
         clear.OnClick.Add(screens.SceneObject, nameof(MenuScreens.CloseDialogs));
-        Button(frame, "Keep", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Keep", screens.SceneObject, nameof(MenuScreens.CloseDialogs));
+        var keep = Button(frame, "Keep", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Keep", screens.SceneObject, nameof(MenuScreens.CloseDialogs));
+        dialog.Add(new NavigationGroup { FirstSelected = keep, CancelButton = keep });
         return dialog;
     }
 
@@ -72,7 +78,8 @@ internal static class MenuWindows
     {
         var (dialog, frame) = Question(canvas, sprites, "Quit Dialog", "Leave Stillhouse?", "");
         Button(frame, "Quit", BottomCenter, new Vector2(-120f, 55f), DialogButton, sprites, "Quit", menu.SceneObject, nameof(MainMenu.QuitGame));
-        Button(frame, "Stay", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Stay", screens.SceneObject, nameof(MenuScreens.CloseDialogs));
+        var stay = Button(frame, "Stay", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Stay", screens.SceneObject, nameof(MenuScreens.CloseDialogs));
+        dialog.Add(new NavigationGroup { FirstSelected = stay, CancelButton = stay });
         return dialog;
     }
 

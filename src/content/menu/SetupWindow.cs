@@ -74,11 +74,14 @@ internal static class SetupWindow
             menu.m_difficults.Add(new DifficultSetup { name = offered.Name, m_difficultId = offered.Id, m_description = offered.Description });
         }
 
-        Button(window, "Back", BottomCenter, new Vector2(-220f, 55f), new Vector2(220f, 60f), sprites, "Back", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.StartWindow);
+        var back = Button(window, "Back", BottomCenter, new Vector2(-220f, 55f), new Vector2(220f, 60f), sprites, "Back", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.StartWindow);
         menu.m_playButton = Button(window, "Enter", BottomCenter, new Vector2(180f, 55f), new Vector2(300f, 60f), sprites, "Enter the house", target, nameof(MainMenu.StartGame), textSize: 28);
         var lockImage = At(window, "Lock Image", BottomCenter, new Vector2(360f, 55f), new Vector2(48f, 48f));
         lockImage.Add(new Image { Sprite = padlock, PreserveAspect = true, RaycastTarget = false });
         menu.m_lockImageGameObject = lockImage;
+
+        // The keys start on the way in; while it is locked, on the first row's arrow.
+        window.Add(new NavigationGroup { FirstSelected = menu.m_playButton, CancelButton = back });
         return window;
     }
 

@@ -283,6 +283,49 @@ public class FrontendSceneTests
     }
 
     [Fact]
+    public void TheMenuIsPlayedWithTheKeysAloneFromTheStartWindowIntoALevel()
+    {
+        OpenMenu();
+        Assert.Equal("Play", Focused());
+
+        // Escape asks to quit; Escape again keeps the game.
+        Key(InputNames.Cancel);
+        Assert.Equal((true, "Stay"), (Shown("Quit Dialog"), Focused()));
+        Key(InputNames.Cancel);
+        Assert.False(Shown("Quit Dialog") || _world.Engine.QuitRequested);
+
+        // Into the setup, up to the enemy row's arrow and on to a locked choice, whose unlock the keys reach.
+        Key(InputNames.Submit);
+        Assert.Equal((true, "Enter"), (Shown("Setup Window"), Focused()));
+        Key(InputNames.MenuUp);
+        Key(InputNames.MenuUp);
+        Assert.Equal("Enemy Next", Focused());
+        Key(InputNames.Submit);
+        Assert.Equal("Two", Text("Enemy Name"));
+        Key(InputNames.MenuLeft);
+        Assert.Equal("Buy", Focused());
+        Key(InputNames.Submit);
+        Assert.True(Shown("Enemy Row/Not Enough XP"));
+
+        // Back to the free choice, down to the way in, and in.
+        Key(InputNames.MenuRight);
+        Assert.Equal("Enemy Next", Focused());
+        Key(InputNames.MenuLeft);
+        Key(InputNames.MenuLeft);
+        Key(InputNames.MenuLeft);
+        Assert.Equal("Enemy Previous", Focused());
+        Key(InputNames.Submit);
+        Assert.Equal("One", Text("Enemy Name"));
+        Key(InputNames.MenuDown);
+        Key(InputNames.MenuDown);
+        Assert.Equal("Back", Focused());
+        Key(InputNames.MenuRight);
+        Assert.Equal("Enter", Focused());
+        Key(InputNames.Submit);
+        Assert.Equal(LoadingScene.Name, Active);
+    }
+
+    [Fact]
     public void TheLanguageButtonSwitchesTheMenuToChineseAndKeepsTheChoice()
     {
         _world.Engine.Scenes.LoadNow(StartScene.Name);
@@ -327,7 +370,19 @@ public class FrontendSceneTests
 
     private void OpenMenu()
     {
+        _ = EventSystem.Of(_world.Engine);
         _world.Engine.Scenes.LoadNow(MainMenuScene.Name);
+        _world.Step();
+    }
+
+    private string? Focused() => EventSystem.Of(_world.Engine).CurrentSelected?.SceneObject.Name;
+
+    // One frame with the button down, let go in the next.
+    private void Key(string name)
+    {
+        _world.Engine.Input.SetButtonDown(name);
+        _world.Step();
+        _world.Engine.Input.SetButtonUp(name);
         _world.Step();
     }
 
