@@ -42,11 +42,6 @@ public static class Program
             return NoDisplay(options, DisplayCheck.Message(problem));
         }
 
-        if (options.Bench)
-        {
-            options = options with { Scene = options.Scene ?? Content.Reference.ReferenceHouseScene.Name };
-        }
-
         var (session, openError) = GameSession.Open(options);
         if (session is null)
         {

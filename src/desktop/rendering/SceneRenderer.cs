@@ -1,5 +1,6 @@
 // Draws a frame of the scene with raylib: every active camera in depth order, static batches then the
-// other mesh renderers under the lit shader, image effects, and the F3 world overlay in the main view.
+// other mesh renderers under the lit shader (back faces culled where a mesh is closed), image effects, and the
+// F3 world overlay in the main view.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Platform.Log;
@@ -15,11 +16,15 @@ namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's mesh renderers through every active camera with the lit shader. The game's axes
-/// (+X right, +Y up, +Z forward) are mirrored into OpenGL's eye space by the view matrix, so faces are
-/// drawn from both sides and lighting is two-sided.
+/// (+X right, +Y up, +Z forward) are mirrored into OpenGL's eye space by the view matrix. Closed meshes have
+/// their back faces culled; open ones are drawn from both sides, and lighting is two-sided.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    // rlgl's names for the two faces culling can drop.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly GpuCache _cache = new();
     private readonly StaticBatches _static;
     private readonly RaylibGraphicsDevice _device;
@@ -121,21 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _slots.Resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _slots.Time, _device.Time, ShaderUniformDataType.Float);
 
-        var aspect = height > 0 ? width / (double)height : 1.0;
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, camera.Near, camera.Far);
-        var cameraPose = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(eye);
-        Matrix4x4.Invert(cameraPose, out var worldToCamera);
-        var view = Matrix4x4.Transpose(worldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f));
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        BeginView(camera, width, height);
 
         foreach (var (material, layer, mesh) in _static.Batches)
         {
@@ -160,11 +151,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
             WorldOverlay.Draw(engine);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
         }
 
+        EndView();
+    }
+
+    /// <summary>
+    /// Sets up a camera's projection and its view, mirrored from the game's axes into OpenGL's, with depth
+    /// testing on and culling off; <see cref="EndView"/> puts raylib's state back.
+    /// </summary>
+    public static void BeginView(SceneCamera camera, int width, int height)
+    {
+        var eye = camera.Transform.Position;
+        var aspect = height > 0 ? width / (double)height : 1.0;
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, camera.Near, camera.Far);
+        var cameraPose = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(eye);
+        Matrix4x4.Invert(cameraPose, out var worldToCamera);
+        var view = Matrix4x4.Transpose(worldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Culls the back faces of a closed mesh (sides from <see cref="MeshSides"/>, times the sign of the model
+    /// matrix's determinant, since a mirroring transform turns the winding over), or draws both sides of an open one.
+    /// </summary>
+    public static void SetCulling(int sides)
+    {
+        if (sides == MeshSides.TwoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+
+        // The view mirrors the game's axes, so faces wound counter-clockwise about their normals reach OpenGL
+        // clockwise, as its back faces: those are the ones to keep.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(sides == MeshSides.Winding ? CullFront : CullBack);
+    }
+
+    /// <summary>Ends a view begun with <see cref="BeginView"/>.</summary>
+    public static void EndView()
+    {
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
@@ -184,6 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _slots.Tiling, material.Tiling, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _slots.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _slots.Unlit, material.Shader.Name == Stillhouse.Platform.Rendering.Material.UnlitShader ? 1f : 0f, ShaderUniformDataType.Float);
+        SetCulling(_cache.Sides(mesh) * Math.Sign(localToWorld.GetDeterminant()));
         Raylib.DrawMesh(_cache.Mesh(mesh), _material, Matrix4x4.Transpose(localToWorld));
         DrawCalls++;
     }
