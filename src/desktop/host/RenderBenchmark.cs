@@ -73,11 +73,17 @@ internal static class RenderBenchmark
         var variants = new Action[]
         {
             () => Frame(session, renderer, width, height),
+            () =>
+            {
+                renderer.DepthPrepass = false;
+                Frame(session, renderer, width, height);
+                renderer.DepthPrepass = true;
+            },
             () => raw.Draw(renderer.Shader, cull: false, width, height),
             () => raw.Draw(renderer.Shader, cull: true, width, height),
             () => raw.Draw(unlit.Shader, cull: false, width, height),
         };
-        var names = new[] { "game renderer (lit)", "raylib loop, lit, two-sided", "raylib loop, lit, closed meshes culled", "raylib loop, unlit default shader" };
+        var names = new[] { "game renderer (lit)", "game renderer, no depth pre-pass", "raylib loop, lit, two-sided", "raylib loop, lit, closed meshes culled", "raylib loop, unlit default shader" };
         var times = new double[variants.Length][];
         for (var v = 0; v < variants.Length; v++)
         {
@@ -113,11 +119,11 @@ internal static class RenderBenchmark
         for (var v = 0; v < variants.Length; v++)
         {
             var median = Median(times[v]);
-            var calls = v == 0 ? drawCalls : raw.Count;
+            var calls = v <= 1 ? drawCalls : raw.Count;
             output.WriteLine($"    {names[v],-38} {median,8:F3} ms  ({median / game:F3})  {calls} draw calls");
         }
 
-        output.WriteLine($"    game renderer heap bytes/frame  {allocated / (double)rounds,8:F1}");
+        output.WriteLine($"    game renderer heap bytes/frame  {allocated / (double)rounds,8:F1}, {renderer.LightsUsed} lights shaded");
         output.WriteLine($"  peak memory (window process)    {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0),8:F1} MiB");
         // The renderer's GPU objects go before the window and its context.
         renderer.Dispose();
@@ -181,7 +187,7 @@ internal static class RenderBenchmark
             }
 
             var camera = SceneCamera.Main(engine)!;
-            renderer.SetSceneUniforms(engine, camera.Transform.Position);
+            renderer.SetSceneUniforms(engine, camera, Raylib.GetScreenWidth() / (float)Math.Max(Raylib.GetScreenHeight(), 1));
             return new RawScene(camera, pieces, [.. uploaded.Values]);
         }
 

@@ -34,11 +34,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private SceneCamera? _main;
     private readonly Raylib_cs.Shader _shader;
     private RlMaterial _material;
+    private RlMaterial _depthMaterial;
+    private readonly Raylib_cs.Shader _depthShader;
     private readonly ShaderSlots _slots;
     private readonly float[] _lightPos = new float[LitShader.MaxLights * 3];
     private readonly float[] _lightColor = new float[LitShader.MaxLights * 3];
     private readonly float[] _lightDir = new float[LitShader.MaxLights * 3];
-    private readonly float[] _lightRange = new float[LitShader.MaxLights];
+    private readonly float[] _lightInvRange = new float[LitShader.MaxLights];
     private readonly float[] _lightCosOuter = new float[LitShader.MaxLights];
     private readonly float[] _lightCosInner = new float[LitShader.MaxLights];
     private readonly (SceneLight Light, float Distance)[] _nearest = new (SceneLight, float)[LitShader.MaxLights];
@@ -52,10 +54,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _slots = new ShaderSlots(_shader);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _depthShader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.DepthFragment);
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
     }
 
     /// <summary>The lit shader, for code that draws with it directly (the renderer benchmark's baseline).</summary>
     public Raylib_cs.Shader Shader => _shader;
+
+    /// <summary>Whether a depth-only pass goes before the lit one (on by default; the benchmark turns it off to compare).</summary>
+    public bool DepthPrepass { get; set; } = true;
+
+    /// <summary>Lights the lit shader was given for the last view.</summary>
+    public int LightsUsed { get; private set; }
 
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -121,31 +132,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawView(Engine engine, SceneCamera camera, ComponentSet<MeshRenderer> renderers, int width, int height)
     {
         Raylib.ClearBackground(ToRl(camera.Background));
-        var eye = camera.Transform.Position;
-        SetSceneUniforms(engine, eye);
+        SetSceneUniforms(engine, camera, height > 0 ? width / (float)height : 1f);
         Raylib.SetShaderValue(_shader, _slots.Resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _slots.Time, _device.Time, ShaderUniformDataType.Float);
 
         BeginView(camera, width, height);
-
-        foreach (var (material, layer, mesh) in _static.Batches)
+        if (DepthPrepass)
         {
-            if (camera.Shows(layer))
-            {
-                Draw(mesh, material, Matrix4x4.Identity);
-            }
+            // Depth first, with no colour: the lit pass then shades each pixel once, for the nearest surface,
+            // instead of once for every surface drawn over it.
+            Rlgl.ColorMask(false, false, false, false);
+            DrawAll(camera, renderers, depthOnly: true);
+            Rlgl.ColorMask(true, true, true, true);
         }
 
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled || StaticBatches.Covers(r) || !camera.Shows(r))
-            {
-                continue;
-            }
-
-            Draw(r.Mesh, r.Material, r.Transform.LocalToWorld);
-        }
+        DrawAll(camera, renderers, depthOnly: false);
 
         if (WorldOverlay is not null && camera == _main)
         {
@@ -215,10 +216,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _device.Dispose();
         _cache.Dispose();
         Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_depthShader);
     }
 
-    private void Draw(Stillhouse.Platform.Rendering.Mesh mesh, Stillhouse.Platform.Rendering.Material material, Matrix4x4 localToWorld)
+    private void DrawAll(SceneCamera camera, ComponentSet<MeshRenderer> renderers, bool depthOnly)
     {
+        foreach (var (material, layer, mesh) in _static.Batches)
+        {
+            if (camera.Shows(layer))
+            {
+                Draw(mesh, material, Matrix4x4.Identity, depthOnly);
+            }
+        }
+
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled || StaticBatches.Covers(r) || !camera.Shows(r))
+            {
+                continue;
+            }
+
+            Draw(r.Mesh, r.Material, r.Transform.LocalToWorld, depthOnly);
+        }
+    }
+
+    private void Draw(Stillhouse.Platform.Rendering.Mesh mesh, Stillhouse.Platform.Rendering.Material material, Matrix4x4 localToWorld, bool depthOnly)
+    {
+        if (depthOnly)
+        {
+            // What can be seen through stays out of the depth pass and is drawn as before, in scene order.
+            if (material.Color.A >= 1f && (material.MainTexture is not { } seeThrough || _cache.IsOpaque(seeThrough)))
+            {
+                SetCulling(_cache.Sides(mesh) * Math.Sign(localToWorld.GetDeterminant()));
+                Raylib.DrawMesh(_cache.Mesh(mesh), _depthMaterial, Matrix4x4.Transpose(localToWorld));
+            }
+
+            return;
+        }
+
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = material.MainTexture is { } texture ? _cache.Texture(texture) : WhiteTexture();
         map->Color = ToRl(material.Color);
@@ -230,9 +266,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    /// <summary>Sets the light, fog and eye uniforms of the lit shader for a view from the given point.</summary>
-    public void SetSceneUniforms(Engine engine, Vector3 eye)
+    /// <summary>
+    /// Sets the light, fog and eye uniforms of the lit shader for a camera's view: of the eight lights nearest the
+    /// eye, those whose reach is wholly outside the view are left out, since they light no pixel of it.
+    /// </summary>
+    public void SetSceneUniforms(Engine engine, SceneCamera camera, float aspect)
     {
+        var eye = camera.Transform.Position;
         var lighting = FirstActive(engine.Components<SceneLighting>());
         var ambient = lighting?.Ambient ?? new SceneColor(0.05f, 0.05f, 0.06f);
         var fog = lighting?.FogColor ?? SceneColor.Black;
@@ -241,27 +281,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _slots.FogDensity, lighting?.FogDensity ?? 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _slots.ViewPos, eye, ShaderUniformDataType.Vec3);
 
-        var count = PickNearestLights(engine.Components<SceneLight>(), eye);
-        for (var i = 0; i < count; i++)
+        var nearest = PickNearestLights(engine.Components<SceneLight>(), eye);
+        var count = 0;
+        for (var n = 0; n < nearest; n++)
         {
-            var light = _nearest[i].Light;
+            var light = _nearest[n].Light;
             var position = light.Transform.Position;
+            if (!LightFrustum.Reaches(camera, aspect, position, MathF.Max(light.Range, 0.01f)))
+            {
+                continue;
+            }
+
+            var i = count++;
             var direction = light.Transform.Forward;
             var color = light.Color.Scaled(light.Intensity);
             Put(_lightPos, i, position);
             Put(_lightDir, i, direction);
             Put(_lightColor, i, new Vector3(color.R, color.G, color.B));
-            _lightRange[i] = MathF.Max(light.Range, 0.01f);
+            _lightInvRange[i] = 1f / MathF.Max(light.Range, 0.01f);
             var half = Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f;
             _lightCosOuter[i] = light.Kind == LightKind.Spot ? MathF.Cos(half) : -2f;
             _lightCosInner[i] = light.Kind == LightKind.Spot ? MathF.Cos(half * 0.7f) : -2f;
         }
 
+        LightsUsed = count;
         Raylib.SetShaderValue(_shader, _slots.LightCount, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(_shader, _slots.LightPos, _lightPos, ShaderUniformDataType.Vec3, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightColor, _lightColor, ShaderUniformDataType.Vec3, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightDir, _lightDir, ShaderUniformDataType.Vec3, LitShader.MaxLights);
-        Raylib.SetShaderValueV(_shader, _slots.LightRange, _lightRange, ShaderUniformDataType.Float, LitShader.MaxLights);
+        Raylib.SetShaderValueV(_shader, _slots.LightInvRange, _lightInvRange, ShaderUniformDataType.Float, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightCosOuter, _lightCosOuter, ShaderUniformDataType.Float, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightCosInner, _lightCosInner, ShaderUniformDataType.Float, LitShader.MaxLights);
     }
@@ -344,7 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int LightPos { get; } = Raylib.GetShaderLocation(shader, "lightPos");
         public int LightColor { get; } = Raylib.GetShaderLocation(shader, "lightColor");
         public int LightDir { get; } = Raylib.GetShaderLocation(shader, "lightDir");
-        public int LightRange { get; } = Raylib.GetShaderLocation(shader, "lightRange");
+        public int LightInvRange { get; } = Raylib.GetShaderLocation(shader, "lightInvRange");
         public int LightCosOuter { get; } = Raylib.GetShaderLocation(shader, "lightCosOuter");
         public int LightCosInner { get; } = Raylib.GetShaderLocation(shader, "lightCosInner");
     }
