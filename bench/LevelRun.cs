@@ -84,15 +84,6 @@ public sealed class LevelRun : IDisposable
                 }
             }
 
-            if (blind)
-            {
-                foreach (var e in controll.enemy)
-                {
-                    // Patrols and visits its interact points, never sees the player.
-                    e.seeDistance = 0f;
-                }
-            }
-
             if (chase)
             {
                 controll.SetEffect(PicturePaper.effectType.EnemyAlwaysSeePlayer);
