@@ -46,6 +46,12 @@ internal static class ShapeMath
             return gap < 0f;
         }
 
+        return GeneralPenetration(radius, halfLength, centre, shape, out push, out depth);
+    }
+
+    /// <summary>The push-out of <see cref="Penetration"/> by the library's general search, whatever the shape.</summary>
+    public static bool GeneralPenetration(float radius, float halfLength, Vector3 centre, RigidBodyShape shape, out Vector3 push, out float depth)
+    {
         var capsule = new SupportPrimitives.Capsule(radius, halfLength);
         var body = shape.RigidBody;
         var qa = JQuaternion.Identity;

@@ -2,8 +2,6 @@
 // mover still cannot pass through them, is pushed out of them, and the push-outs and sweeps taken from the
 // shapes' axes agree with the library's general tests.
 using System.Numerics;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Stillhouse.Platform.Physics;
 using Stillhouse.Platform.Scene;
 using static Stillhouse.Platform.Tests.Physics.PhysicsFixture;
@@ -85,19 +83,15 @@ public class CrowdTests
         }
 
         Build(o);
-        var shape = (RigidBodyShape)o.GetComponent<Collider>()!.Entry!.Shape!;
-        var capsule = new SupportPrimitives.Capsule(0.5f, 0.5f);
+        var shape = o.GetComponent<Collider>()!.Entry!.Shape!;
 
         var fast = ShapeMath.Penetration(0.5f, 0.5f, Vector3.Zero, shape, out var push, out var depth);
-        var body = shape.RigidBody;
-        var general = NarrowPhase.MprEpa(in capsule, in shape, Jitter2.LinearMath.JQuaternion.Identity, body.Orientation, Jitter2.LinearMath.JVector.Zero, body.Position, out _, out _, out var normal, out var expected, 0f)
-            && expected > 0f;
+        var general = ShapeMath.GeneralPenetration(0.5f, 0.5f, Vector3.Zero, shape, out var libraryPush, out var expected);
 
         Assert.Equal(general, fast);
         if (general)
         {
             Assert.Equal(expected, depth, 2);
-            var libraryPush = -Vector3.Normalize(normal.ToNumerics());
             Assert.True(Vector3.Dot(libraryPush, push) > 0.99f, $"push {push}, library {libraryPush}");
         }
         else
@@ -105,7 +99,6 @@ public class CrowdTests
             Assert.True(ShapeMath.Separation(0.5f, 0.5f, Vector3.Zero, shape, out var away));
             Assert.True(Vector3.Dot(away, -o.Transform.Position) > 0f, $"away {away} from {o.Transform.Position}");
         }
-
     }
 
     // An enemy's search sweep from its feet, up through the crowd around it: the capsules it starts inside and
@@ -128,6 +121,5 @@ public class CrowdTests
         {
             Assert.Same(other, found.ColliderObject);
         }
-
     }
 }
