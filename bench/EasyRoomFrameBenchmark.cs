@@ -1,42 +1,34 @@
 // The cost of one frame of real play: the first level built from its files, its cutscene skipped and the
-// player walking, so a frame as the game is played is measured, allocations included.
+// player walking and alive, so a frame as the game is played is measured, allocations included.
 using BenchmarkDotNet.Attributes;
-using Stillhouse.Content;
 using Stillhouse.Content.House;
-using Stillhouse.Game.Level;
-using Stillhouse.Platform.Log;
-using Stillhouse.Platform.Scene;
-using Stillhouse.Platform.Storage;
 
 namespace Stillhouse.Bench;
 
 /// <summary>
-/// A whole frame of play in the first level, built from its files: the cutscene closed, the default
-/// enemy patrolling (or chasing), the player walking, the controller, the interaction ray and the interface.
+/// A whole frame of play in the first level, built from its files: the cutscene closed, the player walking a
+/// slow circle, the interaction ray and the interface, in the default enemy mode (its enemy patrolling and,
+/// once it sees the player, chasing, harmless so the player stays alive) and in the mode without enemies.
 /// </summary>
 [MemoryDiagnoser]
 public class EasyRoomFrameBenchmark
 {
-    private Engine _engine = null!;
+    private LevelRun _run = null!;
+
+    /// <summary>The level's enemy mode: 0 one enemy, 2 nobody else in the house.</summary>
+    [Params(0, 2)]
+    public int EnemyMode { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(new DebugLog(), new MemoryPreferences(), seed: 2);
-        GameScenes.RegisterAll(_engine.Scenes);
-        _engine.Scenes.LoadNow(HouseScene.EasyRoomName);
-        _engine.Step(1f / 60f);
-        _engine.FindObjectOfType<GameControll>()!.SkipCutscene();
-        _engine.Input.SetAxis(InputNames.Vertical, 0.3f);
-        for (var i = 0; i < 240; i++)
-        {
-            _engine.Step(1f / 60f);
-        }
+        _run = LevelRun.Open(HouseScene.EasyRoomName, enemyMode: EnemyMode);
+        _run.Step(240);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
+    public void Cleanup() => _run.Dispose();
 
     [Benchmark]
-    public void Frame() => _engine.Step(1f / 60f);
+    public void Frame() => _run.Engine.Step(1f / 60f);
 }

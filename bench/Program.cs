@@ -1,10 +1,23 @@
-// Entry point of the benchmark program, which hands the command line to BenchmarkDotNet's switcher.
+// Entry point of the benchmark program: `table` prints the one benchmark table; anything else goes to
+// BenchmarkDotNet's switcher.
 using BenchmarkDotNet.Running;
 
 namespace Stillhouse.Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*'</summary>
+/// <summary>
+/// Runs the benchmarks: <c>dotnet run -c Release --project bench -- table [--quick]</c> for the table,
+/// <c>dotnet run -c Release --project bench -- --filter '*'</c> for BenchmarkDotNet's runs.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "table")
+        {
+            return BenchTable.Run(args[1..], Console.Out);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -42,11 +42,6 @@ public static class Program
             return NoDisplay(options, DisplayCheck.Message(problem));
         }
 
-        if (options.Bench)
-        {
-            options = options with { Scene = options.Scene ?? Content.Reference.ReferenceHouseScene.Name };
-        }
-
         // Caught from here on, so a Ctrl+C while the run opens does not lose what it saves at the end.
         using var signals = new SignalStops();
         var (session, openError) = GameSession.Open(options);

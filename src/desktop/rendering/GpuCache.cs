@@ -15,6 +15,39 @@ internal sealed class GpuCache : IDisposable
 {
     private readonly Dictionary<PlatformMesh, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PlatformTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformMesh, int> _sides = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformTexture, (bool Opaque, int Version)> _opaque = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>True when every pixel of the texture is fully opaque, checked again when its version changes.</summary>
+    public bool IsOpaque(PlatformTexture texture)
+    {
+        if (_opaque.TryGetValue(texture, out var known) && known.Version == texture.Version)
+        {
+            return known.Opaque;
+        }
+
+        var pixels = texture.Pixels;
+        var opaque = true;
+        for (var i = 3; i < pixels.Length && opaque; i += 4)
+        {
+            opaque = pixels[i] == 255;
+        }
+
+        _opaque[texture] = (opaque, texture.Version);
+        return opaque;
+    }
+
+    /// <summary>Whether a mesh's back faces may be culled, worked out once (see <see cref="MeshSides"/>).</summary>
+    public int Sides(PlatformMesh mesh)
+    {
+        if (!_sides.TryGetValue(mesh, out var sides))
+        {
+            sides = MeshSides.Of(mesh);
+            _sides[mesh] = sides;
+        }
+
+        return sides;
+    }
 
     public Mesh Mesh(PlatformMesh mesh)
     {
@@ -31,6 +64,7 @@ internal sealed class GpuCache : IDisposable
     /// <summary>Frees the GPU copy of a mesh that will not be drawn again (a replaced batch).</summary>
     public void Release(PlatformMesh mesh)
     {
+        _sides.Remove(mesh);
         if (_meshes.Remove(mesh, out var uploaded))
         {
             Raylib.UnloadMesh(uploaded);

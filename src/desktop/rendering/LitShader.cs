@@ -1,5 +1,7 @@
 // The GLSL every mesh is drawn with: ambient, the nearest eight lights, emission, fog and a vignette with
-// film grain, lit from both sides because the view matrix mirrors the game's axes into OpenGL's.
+// film grain, lit from both sides because the view matrix mirrors the game's axes into OpenGL's; and the
+// depth pass's stand-in that shades nothing. Written for a GPU that may be a CPU (software Mesa): one inverse
+// square root a light, and a hash of integers for the grain.
 namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
@@ -24,12 +26,24 @@ internal static class LitShader
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        // The depth pass and the lit pass must reach the very same depths.
+        invariant gl_Position;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * tiling;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The depth pass's fragment stage: nothing to shade, the depth test and write do the work.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.0);
         }
         """;
 
@@ -53,7 +67,7 @@ internal static class LitShader
         uniform vec3 lightPos[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         uniform vec3 lightDir[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
+        uniform float lightInvRange[MAX_LIGHTS];
         uniform float lightCosOuter[MAX_LIGHTS];
         uniform float lightCosInner[MAX_LIGHTS];
         out vec4 finalColor;
@@ -66,24 +80,28 @@ internal static class LitShader
             vec3 light = ambient;
             for (int i = 0; i < lightCount; i++)
             {
+                // One inverse square root gives both the distance and the unit direction.
                 vec3 l = lightPos[i] - fragPosition;
-                float d = length(l);
-                l /= max(d, 0.0001);
-                float fade = clamp(1.0 - d / lightRange[i], 0.0, 1.0);
-                float spot = 1.0;
-                if (lightCosOuter[i] > -1.5)
-                {
-                    spot = smoothstep(lightCosOuter[i], lightCosInner[i], dot(-l, lightDir[i]));
-                }
-                light += lightColor[i] * max(dot(n, l), 0.0) * fade * fade * spot;
+                float d2 = dot(l, l);
+                float inv = inversesqrt(max(d2, 1e-8));
+                float fade = clamp(1.0 - d2 * inv * lightInvRange[i], 0.0, 1.0);
+                l *= inv;
+                float spot = lightCosOuter[i] > -1.5 ? smoothstep(lightCosOuter[i], lightCosInner[i], dot(-l, lightDir[i])) : 1.0;
+                light += lightColor[i] * (max(dot(n, l), 0.0) * fade * fade * spot);
             }
             vec3 color = mix(base.rgb * light, base.rgb, unlit) + emission;
-            float fog = 1.0 - exp(-pow(fogDensity * length(toView), 2.0));
-            color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
-            // A soft vignette and a faint, moving film grain.
+            float fogAmount = fogDensity * length(toView);
+            color = mix(color, fogColor, clamp(1.0 - exp(-fogAmount * fogAmount), 0.0, 1.0));
+            // A soft vignette and a faint film grain, moving every frame: an integer hash of the pixel and the
+            // frame, cheaper than a sine per pixel where the GPU is a CPU.
             vec2 screen = gl_FragCoord.xy / max(resolution, vec2(1.0)) - 0.5;
             color *= 1.0 - 0.55 * dot(screen, screen);
-            float grain = fract(sin(dot(gl_FragCoord.xy + fract(time) * 97.0, vec2(12.9898, 78.233))) * 43758.5453);
+            uint frame = uint(fract(time) * 97.0 * 60.0);
+            uvec2 q = uvec2(gl_FragCoord.xy) + uvec2(frame * 1973u, frame * 9277u);
+            uint h = (q.x * 1597334677u) ^ (q.y * 3812015801u);
+            h = (h ^ (h >> 16)) * 2246822519u;
+            h ^= h >> 13;
+            float grain = float(h) * (1.0 / 4294967296.0);
             color += (grain - 0.5) * 0.018;
             finalColor = vec4(color, base.a);
         }

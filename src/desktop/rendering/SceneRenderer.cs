@@ -1,5 +1,6 @@
 // Draws a frame of the scene with raylib: every active camera in depth order, static batches then the
-// other mesh renderers under the lit shader, image effects, and the F3 world overlay in the main view.
+// other mesh renderers under the lit shader (back faces culled where a mesh is closed), image effects, and the
+// F3 world overlay in the main view.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Platform.Log;
@@ -15,11 +16,15 @@ namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's mesh renderers through every active camera with the lit shader. The game's axes
-/// (+X right, +Y up, +Z forward) are mirrored into OpenGL's eye space by the view matrix, so faces are
-/// drawn from both sides and lighting is two-sided.
+/// (+X right, +Y up, +Z forward) are mirrored into OpenGL's eye space by the view matrix. Closed meshes have
+/// their back faces culled; open ones are drawn from both sides, and lighting is two-sided.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    // rlgl's names for the two faces culling can drop.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly GpuCache _cache = new();
     private readonly StaticBatches _static;
     private readonly RaylibGraphicsDevice _device;
@@ -29,11 +34,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private SceneCamera? _main;
     private readonly Raylib_cs.Shader _shader;
     private RlMaterial _material;
+    private RlMaterial _depthMaterial;
+    private readonly Raylib_cs.Shader _depthShader;
     private readonly ShaderSlots _slots;
     private readonly float[] _lightPos = new float[LitShader.MaxLights * 3];
     private readonly float[] _lightColor = new float[LitShader.MaxLights * 3];
     private readonly float[] _lightDir = new float[LitShader.MaxLights * 3];
-    private readonly float[] _lightRange = new float[LitShader.MaxLights];
+    private readonly float[] _lightInvRange = new float[LitShader.MaxLights];
     private readonly float[] _lightCosOuter = new float[LitShader.MaxLights];
     private readonly float[] _lightCosInner = new float[LitShader.MaxLights];
     private readonly (SceneLight Light, float Distance)[] _nearest = new (SceneLight, float)[LitShader.MaxLights];
@@ -47,10 +54,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _slots = new ShaderSlots(_shader);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _depthShader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.DepthFragment);
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
     }
 
     /// <summary>The lit shader, for code that draws with it directly (the renderer benchmark's baseline).</summary>
     public Raylib_cs.Shader Shader => _shader;
+
+    /// <summary>Whether a depth-only pass goes before the lit one (on by default; the benchmark turns it off to compare).</summary>
+    public bool DepthPrepass { get; set; } = true;
+
+    /// <summary>Lights the lit shader was given for the last view.</summary>
+    public int LightsUsed { get; private set; }
 
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -116,11 +132,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawView(Engine engine, SceneCamera camera, ComponentSet<MeshRenderer> renderers, int width, int height)
     {
         Raylib.ClearBackground(ToRl(camera.Background));
-        var eye = camera.Transform.Position;
-        SetSceneUniforms(engine, eye);
+        SetSceneUniforms(engine, camera, height > 0 ? width / (float)height : 1f);
         Raylib.SetShaderValue(_shader, _slots.Resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _slots.Time, _device.Time, ShaderUniformDataType.Float);
 
+        BeginView(camera, width, height);
+        if (DepthPrepass)
+        {
+            // Depth first, with no colour: the lit pass then shades each pixel once, for the nearest surface,
+            // instead of once for every surface drawn over it.
+            Rlgl.ColorMask(false, false, false, false);
+            DrawAll(camera, renderers, depthOnly: true);
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        DrawAll(camera, renderers, depthOnly: false);
+
+        if (WorldOverlay is not null && camera == _main)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            WorldOverlay.Draw(engine);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
+
+        EndView();
+    }
+
+    /// <summary>
+    /// Sets up a camera's projection and its view, mirrored from the game's axes into OpenGL's, with depth
+    /// testing on and culling off; <see cref="EndView"/> puts raylib's state back.
+    /// </summary>
+    public static void BeginView(SceneCamera camera, int width, int height)
+    {
+        var eye = camera.Transform.Position;
         var aspect = height > 0 ? width / (double)height : 1.0;
         var projection = Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, camera.Near, camera.Far);
         var cameraPose = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(eye);
@@ -136,12 +183,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+    }
 
+    /// <summary>
+    /// Culls the back faces of a closed mesh (sides from <see cref="MeshSides"/>, times the sign of the model
+    /// matrix's determinant, since a mirroring transform turns the winding over), or draws both sides of an open one.
+    /// </summary>
+    public static void SetCulling(int sides)
+    {
+        if (sides == MeshSides.TwoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+
+        // The view mirrors the game's axes, so faces wound counter-clockwise about their normals reach OpenGL
+        // clockwise, as its back faces: those are the ones to keep.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(sides == MeshSides.Winding ? CullFront : CullBack);
+    }
+
+    /// <summary>Ends a view begun with <see cref="BeginView"/>.</summary>
+    public static void EndView()
+    {
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _device.Dispose();
+        _cache.Dispose();
+        Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_depthShader);
+    }
+
+    private void DrawAll(SceneCamera camera, ComponentSet<MeshRenderer> renderers, bool depthOnly)
+    {
         foreach (var (material, layer, mesh) in _static.Batches)
         {
             if (camera.Shows(layer))
             {
-                Draw(mesh, material, Matrix4x4.Identity);
+                Draw(mesh, material, Matrix4x4.Identity, depthOnly);
             }
         }
 
@@ -153,44 +237,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            Draw(r.Mesh, r.Material, r.Transform.LocalToWorld);
+            Draw(r.Mesh, r.Material, r.Transform.LocalToWorld, depthOnly);
         }
+    }
 
-        if (WorldOverlay is not null && camera == _main)
+    private void Draw(Stillhouse.Platform.Rendering.Mesh mesh, Stillhouse.Platform.Rendering.Material material, Matrix4x4 localToWorld, bool depthOnly)
+    {
+        if (depthOnly)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
-            WorldOverlay.Draw(engine);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthTest();
+            // What can be seen through stays out of the depth pass and is drawn as before, in scene order.
+            if (material.Color.A >= 1f && (material.MainTexture is not { } seeThrough || _cache.IsOpaque(seeThrough)))
+            {
+                SetCulling(_cache.Sides(mesh) * Math.Sign(localToWorld.GetDeterminant()));
+                Raylib.DrawMesh(_cache.Mesh(mesh), _depthMaterial, Matrix4x4.Transpose(localToWorld));
+            }
+
+            return;
         }
 
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-    }
-
-    public void Dispose()
-    {
-        _device.Dispose();
-        _cache.Dispose();
-        Raylib.UnloadShader(_shader);
-    }
-
-    private void Draw(Stillhouse.Platform.Rendering.Mesh mesh, Stillhouse.Platform.Rendering.Material material, Matrix4x4 localToWorld)
-    {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = material.MainTexture is { } texture ? _cache.Texture(texture) : WhiteTexture();
         map->Color = ToRl(material.Color);
         Raylib.SetShaderValue(_shader, _slots.Tiling, material.Tiling, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _slots.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _slots.Unlit, material.Shader.Name == Stillhouse.Platform.Rendering.Material.UnlitShader ? 1f : 0f, ShaderUniformDataType.Float);
+        SetCulling(_cache.Sides(mesh) * Math.Sign(localToWorld.GetDeterminant()));
         Raylib.DrawMesh(_cache.Mesh(mesh), _material, Matrix4x4.Transpose(localToWorld));
         DrawCalls++;
     }
 
-    /// <summary>Sets the light, fog and eye uniforms of the lit shader for a view from the given point.</summary>
-    public void SetSceneUniforms(Engine engine, Vector3 eye)
+    /// <summary>
+    /// Sets the light, fog and eye uniforms of the lit shader for a camera's view: of the eight lights nearest the
+    /// eye, those whose reach is wholly outside the view are left out, since they light no pixel of it.
+    /// </summary>
+    public void SetSceneUniforms(Engine engine, SceneCamera camera, float aspect)
     {
+        var eye = camera.Transform.Position;
         var lighting = FirstActive(engine.Components<SceneLighting>());
         var ambient = lighting?.Ambient ?? new SceneColor(0.05f, 0.05f, 0.06f);
         var fog = lighting?.FogColor ?? SceneColor.Black;
@@ -199,27 +281,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _slots.FogDensity, lighting?.FogDensity ?? 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _slots.ViewPos, eye, ShaderUniformDataType.Vec3);
 
-        var count = PickNearestLights(engine.Components<SceneLight>(), eye);
-        for (var i = 0; i < count; i++)
+        var nearest = PickNearestLights(engine.Components<SceneLight>(), eye);
+        var count = 0;
+        for (var n = 0; n < nearest; n++)
         {
-            var light = _nearest[i].Light;
+            var light = _nearest[n].Light;
             var position = light.Transform.Position;
+            if (!LightFrustum.Reaches(camera, aspect, position, MathF.Max(light.Range, 0.01f)))
+            {
+                continue;
+            }
+
+            var i = count++;
             var direction = light.Transform.Forward;
             var color = light.Color.Scaled(light.Intensity);
             Put(_lightPos, i, position);
             Put(_lightDir, i, direction);
             Put(_lightColor, i, new Vector3(color.R, color.G, color.B));
-            _lightRange[i] = MathF.Max(light.Range, 0.01f);
+            _lightInvRange[i] = 1f / MathF.Max(light.Range, 0.01f);
             var half = Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f;
             _lightCosOuter[i] = light.Kind == LightKind.Spot ? MathF.Cos(half) : -2f;
             _lightCosInner[i] = light.Kind == LightKind.Spot ? MathF.Cos(half * 0.7f) : -2f;
         }
 
+        LightsUsed = count;
         Raylib.SetShaderValue(_shader, _slots.LightCount, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(_shader, _slots.LightPos, _lightPos, ShaderUniformDataType.Vec3, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightColor, _lightColor, ShaderUniformDataType.Vec3, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightDir, _lightDir, ShaderUniformDataType.Vec3, LitShader.MaxLights);
-        Raylib.SetShaderValueV(_shader, _slots.LightRange, _lightRange, ShaderUniformDataType.Float, LitShader.MaxLights);
+        Raylib.SetShaderValueV(_shader, _slots.LightInvRange, _lightInvRange, ShaderUniformDataType.Float, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightCosOuter, _lightCosOuter, ShaderUniformDataType.Float, LitShader.MaxLights);
         Raylib.SetShaderValueV(_shader, _slots.LightCosInner, _lightCosInner, ShaderUniformDataType.Float, LitShader.MaxLights);
     }
@@ -302,7 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int LightPos { get; } = Raylib.GetShaderLocation(shader, "lightPos");
         public int LightColor { get; } = Raylib.GetShaderLocation(shader, "lightColor");
         public int LightDir { get; } = Raylib.GetShaderLocation(shader, "lightDir");
-        public int LightRange { get; } = Raylib.GetShaderLocation(shader, "lightRange");
+        public int LightInvRange { get; } = Raylib.GetShaderLocation(shader, "lightInvRange");
         public int LightCosOuter { get; } = Raylib.GetShaderLocation(shader, "lightCosOuter");
         public int LightCosInner { get; } = Raylib.GetShaderLocation(shader, "lightCosInner");
     }

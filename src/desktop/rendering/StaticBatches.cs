@@ -1,5 +1,6 @@
-// Merges the static scenery into a few big meshes, one set per material and layer, rebuilt only when the
-// visible static renderers change, so a house of hundreds of boxes draws in a handful of calls.
+// Merges the static scenery into a few big meshes, one set per material and layer (closed pieces apart from
+// open ones), rebuilt only when the visible static renderers change, so a house of hundreds of boxes draws in
+// a handful of calls.
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Stillhouse.Platform.Rendering;
@@ -60,8 +61,8 @@ internal sealed class StaticBatches
         }
 
         _batches.Clear();
-        var groups = new Dictionary<(Material, int), List<(Mesh, Matrix4x4)>>();
-        var order = new List<(Material Material, int Layer)>();
+        var groups = new Dictionary<(Material, int, int), List<(Mesh, Matrix4x4)>>();
+        var order = new List<(Material Material, int Layer, int Sides)>();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -70,7 +71,10 @@ internal sealed class StaticBatches
                 continue;
             }
 
-            var key = (r.Material!, r.RenderLayer);
+            // Closed pieces merge apart from open ones, so that only the open ones are drawn two-sided.
+            var matrix = r.Transform.LocalToWorld;
+            var sides = _cache.Sides(r.Mesh!) * Math.Sign(matrix.GetDeterminant());
+            var key = (r.Material!, r.RenderLayer, sides);
             if (!groups.TryGetValue(key, out var pieces))
             {
                 pieces = [];
@@ -78,14 +82,14 @@ internal sealed class StaticBatches
                 order.Add(key);
             }
 
-            pieces.Add((r.Mesh!, r.Transform.LocalToWorld));
+            pieces.Add((r.Mesh!, matrix));
         }
 
         var merged = new List<Mesh>();
-        foreach (var (material, layer) in order)
+        foreach (var (material, layer, sides) in order)
         {
             merged.Clear();
-            MeshCombiner.Combine(groups[(material, layer)], material.MainTexture?.Name ?? "static", merged);
+            MeshCombiner.Combine(groups[(material, layer, sides)], material.MainTexture?.Name ?? "static", merged);
             foreach (var mesh in merged)
             {
                 _batches.Add((material, layer, mesh));

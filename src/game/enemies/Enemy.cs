@@ -514,6 +514,13 @@ public sealed class Enemy : Component
 
         wpID = -1;
         lastSawPoint = Vector3.Zero;
+
+        // One wait a frame while it stands at a way point: room for a whole stand at 60 frames a second up
+        // front, so the list does not grow (and allocate) in the middle of play.
+        if (float.IsFinite(patrolTime) && patrolTime > 0f)
+        {
+            _patrolWaits.EnsureCapacity((int)MathF.Min(MathF.Ceiling(patrolTime * 60f) + 8f, 4096f));
+        }
     }
 
     /// <inheritdoc />

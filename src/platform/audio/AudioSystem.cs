@@ -19,10 +19,18 @@ public sealed class AudioSystem : IFrameSystem
     private readonly Engine _engine;
     private readonly List<SoundVoice> _voices = [];
     private readonly Stack<SoundVoice> _pool = new();
+
+    // Finished one-shot holders, parked inactive for the next one-shot: a door that opens as an enemy walks
+    // through then costs no new object, and its name per clip is made once.
+    private readonly Stack<SoundSource> _idleOneShots = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SoundClip, string> _oneShotNames = [];
     private IAudioOutput? _output;
     private Transform? _listener;
     private float _volume = 1f;
     private int _nextId = 1;
+
+    /// <summary>The name of a parked one-shot holder, waiting inactive for the next one-shot.</summary>
+    public const string IdleOneShotName = "One shot audio (idle)";
 
     private AudioSystem(Engine engine) => _engine = engine;
 
@@ -96,7 +104,8 @@ public sealed class AudioSystem : IFrameSystem
 
     /// <summary>
     /// Plays a clip once (a one-shot) at a world position through a temporary spatial source, whose object
-    /// goes away when the clip ends. Returns the source, or null (with a log line) without a clip.
+    /// is parked (inactive, named <see cref="IdleOneShotName"/>) when the clip ends and used again for the next
+    /// one-shot. Returns the source, or null (with a log line) without a clip.
     /// </summary>
     public SoundSource? PlayClipAtPoint(SoundClip? clip, Vector3 position, float volume = 1f)
     {
@@ -106,7 +115,31 @@ public sealed class AudioSystem : IFrameSystem
             return null;
         }
 
-        var holder = new SceneObject($"One shot audio ({clip.Name})");
+        if (!_oneShotNames.TryGetValue(clip, out var name))
+        {
+            name = $"One shot audio ({clip.Name})";
+            _oneShotNames.AddOrUpdate(clip, name);
+        }
+
+        while (_idleOneShots.TryPop(out var idle))
+        {
+            // A parked holder goes with the scene it was made in.
+            if (!idle.IsAlive || idle.SceneObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            var parked = idle.SceneObject;
+            parked.Name = name;
+            parked.Transform.LocalPosition = position;
+            idle.Clip = clip;
+            idle.Volume = volume;
+            parked.SetActive(true);
+            idle.PlayOneShot(clip);
+            return idle;
+        }
+
+        var holder = new SceneObject(name);
         holder.Transform.LocalPosition = position;
         var source = holder.Add(new SoundSource { Clip = clip, Volume = volume, Spatial = true, Temporary = true });
         _engine.Spawn(holder);
@@ -259,9 +292,11 @@ public sealed class AudioSystem : IFrameSystem
 
         var source = voice.Source;
         source.VoiceCount--;
-        if (source.Temporary && source.VoiceCount == 0 && source.IsAlive)
+        if (source.Temporary && source.VoiceCount == 0 && source.IsAlive && source.SceneObject.ActiveSelf)
         {
-            source.SceneObject.Destroy();
+            source.SceneObject.Name = IdleOneShotName;
+            source.SceneObject.SetActive(false);
+            _idleOneShots.Push(source);
         }
 
         voice.Source = null!;

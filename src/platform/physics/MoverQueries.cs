@@ -50,7 +50,7 @@ internal sealed class MoverQueries(DynamicTree tree)
             if (lambda <= 0f)
             {
                 // Touching or inside at the start: it blocks only a motion that goes into it.
-                if ((!ShapeMath.Penetration(in capsule, from, shape, out var push, out _) && !ShapeMath.Separation(in capsule, from, shape, out push))
+                if ((!ShapeMath.Penetration(radius, halfLength, from, shape, out var push, out _) && !ShapeMath.Separation(radius, halfLength, from, shape, out push))
                     || Vector3.Dot(push, direction) >= -1e-4f)
                 {
                     continue;
@@ -95,7 +95,7 @@ internal sealed class MoverQueries(DynamicTree tree)
             for (var i = 0; i < _candidates.Count; i++)
             {
                 if (_candidates[i] is RigidBodyShape shape && IsObstacle(shape, mover)
-                    && ShapeMath.Penetration(in capsule, centre, shape, out var push, out var depth) && depth > 1e-4f
+                    && ShapeMath.Penetration(radius, halfLength, centre, shape, out var push, out var depth) && depth > 1e-4f
                     && !ShapeMath.IsBehindTriangle(shape, centre))
                 {
                     centre += push * (depth + 1e-3f);
@@ -141,7 +141,7 @@ internal sealed class MoverQueries(DynamicTree tree)
 
             var entry = owned.Entry;
             if (!entry.InWorld || entry.IsTrigger || !mover.Pushes(entry) || entry.Collider.Transform.IsChildOf(mover.Transform)
-                || !ShapeMath.Penetration(in capsule, centre, shape, out var away, out _))
+                || !ShapeMath.Penetration(radius, halfLength, centre, shape, out var away, out _))
             {
                 continue;
             }

@@ -36,9 +36,23 @@ internal static class ShapeMath
         return NarrowPhase.Overlap(in query, in shape, in qa, in qb, in pa, in pb);
     }
 
-    /// <summary>How far and which way to push an upright capsule out of a shape it overlaps.</summary>
-    public static bool Penetration(in SupportPrimitives.Capsule capsule, Vector3 centre, RigidBodyShape shape, out Vector3 push, out float depth)
+    /// <summary>How far and which way to push an upright capsule (radius, half length of its straight part) out of a shape it overlaps.</summary>
+    public static bool Penetration(float radius, float halfLength, Vector3 centre, RigidBodyShape shape, out Vector3 push, out float depth)
     {
+        if (RoundShapes.Gap(radius, halfLength, centre, shape, out var away, out var gap))
+        {
+            push = gap < 0f ? away : Vector3.Zero;
+            depth = gap < 0f ? -gap : 0f;
+            return gap < 0f;
+        }
+
+        return GeneralPenetration(radius, halfLength, centre, shape, out push, out depth);
+    }
+
+    /// <summary>The push-out of <see cref="Penetration"/> by the library's general search, whatever the shape.</summary>
+    public static bool GeneralPenetration(float radius, float halfLength, Vector3 centre, RigidBodyShape shape, out Vector3 push, out float depth)
+    {
+        var capsule = new SupportPrimitives.Capsule(radius, halfLength);
         var body = shape.RigidBody;
         var qa = JQuaternion.Identity;
         var qb = body.Orientation;
@@ -58,9 +72,21 @@ internal static class ShapeMath
         return false;
     }
 
-    /// <summary>Which way an upright capsule that nearly touches a shape would move to get away from it.</summary>
-    public static bool Separation(in SupportPrimitives.Capsule capsule, Vector3 centre, RigidBodyShape shape, out Vector3 away)
+    /// <summary>Which way an upright capsule (radius, half length of its straight part) that nearly touches a shape would move to get away from it.</summary>
+    public static bool Separation(float radius, float halfLength, Vector3 centre, RigidBodyShape shape, out Vector3 away)
     {
+        if (RoundShapes.Gap(radius, halfLength, centre, shape, out away, out var gap))
+        {
+            if (gap >= 0f)
+            {
+                return true;
+            }
+
+            away = Vector3.Zero;
+            return false;
+        }
+
+        var capsule = new SupportPrimitives.Capsule(radius, halfLength);
         var body = shape.RigidBody;
         var qa = JQuaternion.Identity;
         var qb = body.Orientation;

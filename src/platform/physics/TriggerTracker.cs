@@ -14,8 +14,10 @@ namespace Stillhouse.Platform.Physics;
 internal sealed class TriggerTracker(Engine engine, ColliderRegistry registry, DynamicTree tree)
 {
     private readonly CandidateList _candidates = new(tree);
-    private List<TriggerPair> _pairs = [];
-    private List<TriggerPair> _next = [];
+    // Room for the pairs of a busy house from the start, so that a crowd walking into door volumes for the
+    // first time does not grow the lists in the middle of play.
+    private List<TriggerPair> _pairs = new(256);
+    private List<TriggerPair> _next = new(256);
     private int _stamp;
 
     /// <summary>After a step: every solid collider overlapping each trigger.</summary>

@@ -15,6 +15,10 @@ internal sealed class WorldQueries
 {
     private const float SmallestRadius = 1e-4f;
 
+    // How deep a sweep must start inside a round shape, or how far its path must pass from it, to be refused
+    // before the library's own test.
+    private const float StartOverlap = 1e-3f;
+
     private readonly Engine _engine;
     private readonly DynamicTree _tree;
     private readonly CandidateList _candidates;
@@ -26,6 +30,7 @@ internal sealed class WorldQueries
     private int _mask;
     private bool _hitTriggers;
     private float _maxDistance;
+    private float _sweepRadius;
     private Vector3 _origin;
     private Vector3 _direction;
     private List<RaycastHit>? _hits;
@@ -39,7 +44,7 @@ internal sealed class WorldQueries
         _rayPre = Accept;
         _rayPost = AcceptRayHit;
         _rayCollect = CollectRayHit;
-        _sweepPre = Accept;
+        _sweepPre = AcceptSweepCandidate;
         _sweepPost = AcceptSweepHit;
     }
 
@@ -111,6 +116,7 @@ internal sealed class WorldQueries
         }
 
         radius = float.IsFinite(radius) ? MathF.Max(radius, SmallestRadius) : SmallestRadius;
+        _sweepRadius = radius;
         var o = origin.ToJitter();
         var d = direction.ToJitter();
         var found = float.IsPositiveInfinity(maxDistance)
@@ -213,6 +219,49 @@ internal sealed class WorldQueries
 
         var entry = owned.Entry;
         return entry.InWorld && (_hitTriggers || !entry.IsTrigger) && (_mask & (1 << entry.Collider.SceneObject.Layer)) != 0;
+    }
+
+    // Shapes that the sphere starts well inside (the walls and floor around an enemy's search sweep), which would
+    // only be reported at zero and refused, and round shapes (the capsules of a crowd) that its whole path passes
+    // clear of, are refused before the library's sweep: they cost a few multiplications each, and the library
+    // still sweeps every shape the sphere may hit.
+    private bool AcceptSweepCandidate(IDynamicTreeProxy proxy)
+    {
+        if (!Accept(proxy))
+        {
+            return false;
+        }
+
+        if (proxy is not RigidBodyShape shape)
+        {
+            return true;
+        }
+
+        if (RoundShapes.BoxDistance(shape, _origin, out var fromBox))
+        {
+            return fromBox >= _sweepRadius - StartOverlap;
+        }
+
+        if (!RoundShapes.TryAxis(shape, out var a, out var b, out var radius))
+        {
+            return true;
+        }
+
+        var reach = _sweepRadius + radius;
+        RoundShapes.Closest(_origin, _origin, a, b, out _, out var atStart);
+        if (Vector3.DistanceSquared(_origin, atStart) < (reach - StartOverlap) * (reach - StartOverlap) && reach > StartOverlap)
+        {
+            return false;
+        }
+
+        if (!float.IsFinite(_maxDistance))
+        {
+            return true;
+        }
+
+        var end = _origin + (_direction * _maxDistance);
+        RoundShapes.Closest(_origin, end, a, b, out var onPath, out var onAxis);
+        return Vector3.DistanceSquared(onPath, onAxis) <= (reach + StartOverlap) * (reach + StartOverlap);
     }
 
     // A ray that starts inside a shape (or on its surface) is reported with a zero normal: such shapes are not

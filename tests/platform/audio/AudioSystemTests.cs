@@ -1,4 +1,4 @@
-// The audio system: one-shots at a point that tidy up after themselves, gain and pan from the listener, the fall-off
+// The audio system: one-shots at a point that tidy up after themselves and reuse their holders, gain and pan from the listener, the fall-off
 // curves, pauses, and steady frames that allocate nothing.
 using System.Numerics;
 using Stillhouse.Platform.Audio;
@@ -28,6 +28,35 @@ public class AudioSystemTests
         Assert.Equal([crash.VoiceId], rig.Heard.Stopped);
         Assert.Equal([rig.Source], rig.World.Engine.FindObjectsOfType<SoundSource>());
         Assert.Null(rig.World.Engine.FindIncludingInactive("One shot audio (Crash)"));
+    }
+
+    // Doors open and close as enemies walk through: each one-shot after the first reuses the parked holder, at its
+    // own place and volume, and costs no heap once the first has been made.
+    [Fact]
+    public void OneShotsAfterTheFirstReuseItsParkedHolderWithoutAllocating()
+    {
+        var rig = new AudioRig();
+        var crash = AudioRig.Clip("Crash", 0.05f);
+        var first = rig.Audio.PlayClipAtPoint(crash, new Vector3(0f, 0f, 2f), 0.6f);
+        rig.World.Step(5);
+
+        // Measured with the output off: the recording output keeps a record of every voice it is given.
+        var output = rig.Audio.Output;
+        rig.Audio.Output = null;
+        var bytes = Allocations.Fewest(() =>
+        {
+            rig.Audio.PlayClipAtPoint(crash, new Vector3(0f, 0f, 4f), 1f);
+            rig.World.Step(5);
+        });
+        rig.Audio.Output = output;
+        var again = rig.Audio.PlayClipAtPoint(crash, new Vector3(0f, 0f, 1f), 1f);
+        rig.World.Step();
+
+        Assert.Same(first, again);
+        Assert.Equal("One shot audio (Crash)", again!.SceneObject.Name);
+        Assert.Equal(new Vector3(0f, 0f, 1f), rig.Heard.Played[^1].Position);
+        Assert.Equal(2, rig.Heard.Played.Count);
+        Assert.Equal(0, bytes);
     }
 
     [Theory]
