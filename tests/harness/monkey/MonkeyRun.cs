@@ -12,6 +12,9 @@ namespace Stillhouse.Harness.Tests.Monkey;
 /// <summary>Plays a scene with random input and checks every frame.</summary>
 internal static class MonkeyRun
 {
+    // Long enough to see where a button led (a level's menu, the menu's level), short enough to come back.
+    private const int Elsewhere = 600;
+
     /// <summary>What a run went through: frames in a level, paused frames, widgets clicked, sessions opened.</summary>
     public sealed record Result(int LevelFrames, int PausedFrames, IReadOnlySet<string> Clicked, int Sessions);
 
@@ -21,8 +24,6 @@ internal static class MonkeyRun
     /// </summary>
     public static Result Play(string scene, int? enemyMode, int seed, int frames, Action<int>? sample = null)
     {
-        // Long enough to see where a button led (a level's menu, the menu's level), short enough to come back.
-        const int Elsewhere = 600;
         using var folder = new TempFolder();
         if (enemyMode is { } mode)
         {
