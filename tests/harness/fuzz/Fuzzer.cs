@@ -8,8 +8,12 @@ namespace Stillhouse.Harness.Tests.Fuzz;
 /// <summary>Samples a property and keeps what fails.</summary>
 internal static class Fuzzer
 {
-    /// <summary>How long one case may take: the readers need milliseconds, so this is a hang, even on a loaded machine.</summary>
-    public static readonly TimeSpan CaseTime = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// How long one case may take. The readers need milliseconds and a level build well under a second, but a
+    /// machine shared with other work (load averages of 70 were seen) starves a thread for many seconds: a shipped
+    /// level once took more than 10 s to build here. Past this it is a hang.
+    /// </summary>
+    public static readonly TimeSpan CaseTime = TimeSpan.FromSeconds(60);
 
     /// <summary>
     /// Checks the property on <paramref name="ciCases"/> generated cases (for <paramref name="longSeconds"/>

@@ -34,7 +34,9 @@ public partial class HostScriptFuzzTests
     [Fact]
     public void EveryKeptCaseStillPasses()
     {
-        foreach (var (name, files) in Corpus.Cases("host"))
+        var cases = Corpus.Cases("host");
+        Assert.NotEmpty(cases);
+        foreach (var (name, files) in cases)
         {
             var text = System.Text.Encoding.UTF8.GetString(files[".host"]);
             Fuzzer.Bounded(() => Property(text), name);

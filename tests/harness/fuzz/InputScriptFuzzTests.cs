@@ -43,7 +43,9 @@ public partial class InputScriptFuzzTests
     [Fact]
     public void EveryKeptCaseStillPasses()
     {
-        foreach (var (name, files) in Corpus.Cases("input"))
+        var cases = Corpus.Cases("input");
+        Assert.NotEmpty(cases);
+        foreach (var (name, files) in cases)
         {
             var text = System.Text.Encoding.UTF8.GetString(files[".input"]);
             Fuzzer.Bounded(() => Property(text), name);

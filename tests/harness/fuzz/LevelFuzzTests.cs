@@ -47,7 +47,9 @@ public class LevelFuzzTests
     [Fact]
     public void EveryKeptCaseStillPasses()
     {
-        foreach (var (name, files) in Corpus.Cases("levels"))
+        var cases = Corpus.Cases("levels");
+        Assert.NotEmpty(cases);
+        foreach (var (name, files) in cases)
         {
             var plan = files.TryGetValue(LevelSource.PlanExtension, out var p) ? System.Text.Encoding.UTF8.GetString(p) : "";
             var settings = files.TryGetValue(LevelSource.SettingsExtension, out var s) ? System.Text.Encoding.UTF8.GetString(s) : "";

@@ -39,7 +39,9 @@ public class PreferencesFuzzTests
     [Fact]
     public void EveryKeptCaseStillPasses()
     {
-        foreach (var (name, files) in Corpus.Cases("preferences"))
+        var cases = Corpus.Cases("preferences");
+        Assert.NotEmpty(cases);
+        foreach (var (name, files) in cases)
         {
             Fuzzer.Bounded(() => Property(files[".json"]), name);
         }
