@@ -39,6 +39,10 @@ public class LevelRunTests
     private const string MediumWalkScript = "medium-room-walk.input";
     private const string NoiseScript = "medium-room-noise.input";
 
+    // The window replays: past the opening story and the first steps, and short, as software drawing is slow on a
+    // loaded machine.
+    private const int WindowFrames = 150;
+
     // The walk-through plays the enemy mode with nobody in the house; the death plays the default mode.
     private const int AloneMode = 3;
 
@@ -182,8 +186,6 @@ public class LevelRunTests
     [InlineData("medium-room", MediumWalkScript, MediumWalkSeed)]
     public void AWindowRecordingReplaysToTheSameStateHeadlessAndInTheWindow(string levelFile, string script, ulong seed)
     {
-        // Past the opening story and the first steps, and short: software drawing is slow on a loaded machine.
-        const int Frames = 150;
         using var folder = new TempFolder();
         var scene = SceneOf(levelFile);
         var recording = folder.File("window.input");
@@ -197,12 +199,12 @@ public class LevelRunTests
             return folder.File(name + ".json");
         }
 
-        var window = Run("window", Path.Combine(AppContext.BaseDirectory, "runs", script), headless: false, Frames);
-        Assert.EndsWith($"{Frames - 1} quit\n", File.ReadAllText(recording), StringComparison.Ordinal);
+        var window = Run("window", Path.Combine(AppContext.BaseDirectory, "runs", script), headless: false, WindowFrames);
+        Assert.EndsWith($"{WindowFrames - 1} quit\n", File.ReadAllText(recording), StringComparison.Ordinal);
         var headless = Run("headless", recording, headless: true);
         var again = Run("window-again", recording, headless: false);
 
-        Assert.Contains($"\"frame\": {Frames}", File.ReadAllText(window), StringComparison.Ordinal);
+        Assert.Contains($"\"frame\": {WindowFrames}", File.ReadAllText(window), StringComparison.Ordinal);
         Assert.Equal(File.ReadAllBytes(window), File.ReadAllBytes(headless));
         Assert.Equal(File.ReadAllBytes(window), File.ReadAllBytes(again));
     }
