@@ -46,8 +46,9 @@ internal sealed class Invariants(Engine engine, CaptureLogSink log)
         if (level.player is { } player)
         {
             var at = player.Transform.Position;
-            var feet = player.SceneObject.GetComponent<CharacterMover>() is { } mover ? at.Y + mover.Center.Y - (mover.Height / 2f) : at.Y;
-            Assert.True(feet >= -FloorSlack, $"{Where()}: the player's feet are below the floor at {at}");
+            var mover = player.SceneObject.GetComponent<CharacterMover>();
+            var feet = mover is null ? at.Y : at.Y + mover.Center.Y - (mover.Height / 2f);
+            Assert.True(feet >= -FloorSlack, $"{Where()}: the player's feet are below the floor at {at} (height {mover?.Height}, centre {mover?.Center}, crouching {player.crouch}, caught {player.lockedByDying})");
             var (column, row, kind) = Cell(plan, at);
             Assert.True(kind is not (CellKind.Outside or CellKind.Wall), $"{Where()}: the player at {at} stands in a {kind} cell (line {row + 1}, column {column + 1} of the plan)");
         }

@@ -12,7 +12,9 @@ namespace Stillhouse.Harness.Tests.Monkey;
 /// <summary>An input source that presses at random, from a seed, so that a run is the same every time.</summary>
 internal sealed class MonkeyInput(int seed) : IInputSource
 {
-    private const string EyesButton = "Enemy Eyes Button";
+    /// <summary>The name of the button that spends an eye pill.</summary>
+    public const string EyesButton = "Enemy Eyes Button";
+
     private static readonly string[] Held = [InputNames.Run, InputNames.Crouch];
     private static readonly string[] Axes = [InputNames.Horizontal, InputNames.Vertical];
     private static readonly string[] Looks = [InputNames.MouseX, InputNames.MouseY];

@@ -37,6 +37,7 @@ public class MonkeyTests
         Assert.True(result.LevelFrames > Frames / 2, $"only {result.LevelFrames} of {Frames} frames in a level");
         Assert.True(result.Clicked.Count > 0, "the monkey never found a widget to click");
         Assert.True(result.PausedFrames > 0, "the level was never paused");
+        Assert.True(result.Clicked.Contains(MonkeyInput.EyesButton), $"the eyes button was never clicked; clicked {string.Join(", ", result.Clicked)}");
     }
 
     [Fact]
