@@ -3,13 +3,14 @@
 // a syntax error placed by line and byte, and whatever was loaded saved and read back whole.
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using CsCheck;
 using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Storage;
 
 namespace Stillhouse.Harness.Tests.Fuzz;
 
-public class PreferencesFuzzTests
+public partial class PreferencesFuzzTests
 {
     private static readonly byte[] EarlierSetAside = "an earlier set-aside file"u8.ToArray();
 
@@ -70,7 +71,7 @@ public class PreferencesFuzzTests
         Assert.Equal(EarlierSetAside, File.ReadAllBytes(path + ".bad"));
         foreach (var line in lines.Lines.Where(l => l.Contains("cannot be parsed", StringComparison.Ordinal) && !l.Contains("the top level is", StringComparison.Ordinal)))
         {
-            Assert.Contains("LineNumber", line, StringComparison.Ordinal);
+            Assert.True(Placed().IsMatch(line), $"a syntax error not placed: {line}");
         }
 
         prefs.SetInt("fuzz", 7);
@@ -104,6 +105,9 @@ public class PreferencesFuzzTests
 
         Assert.Equal(7, again.GetInt("fuzz"));
     }
+
+    [GeneratedRegex(@"cannot be parsed \(at line \d+, byte \d+: ")]
+    private static partial Regex Placed();
 
     private static (FilePreferences Prefs, CaptureLogSink Lines) Open(string path)
     {
