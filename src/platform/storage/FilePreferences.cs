@@ -231,7 +231,9 @@ public sealed class FilePreferences : IPreferences
         }
         catch (JsonException e)
         {
-            SetAside($"cannot be parsed ({LogText.Safe(e.Message, 300)})");
+            // The place first: the parser's text ends with it, and a long quoted token can push it past the cut.
+            var at = e.LineNumber is { } line ? $"at line {line + 1}, byte {(e.BytePositionInLine ?? 0) + 1}: " : "";
+            SetAside($"cannot be parsed ({at}{LogText.Safe(e.Message, 300)})");
             return;
         }
 

@@ -149,9 +149,18 @@ public static class StorageFiles
     public static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
         CreateFolderOf(path);
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        // Unbuffered, so that a failed write leaves nothing behind for the close to try again.
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // What .NET throws when a file size limit (ulimit -f) stops the write: a disk failure like a full one.
+            throw new IOException($"{path} cannot grow: {e.Message}", e);
+        }
     }
 
     /// <summary>

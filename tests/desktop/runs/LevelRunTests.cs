@@ -10,6 +10,7 @@ using System.Text.Json;
 using Stillhouse.Content;
 using Stillhouse.Content.Levels;
 using Stillhouse.Desktop.Host;
+using Stillhouse.Desktop.Tests.Machine;
 using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
@@ -37,6 +38,10 @@ public class LevelRunTests
     private const int MediumAloneMode = 3;
     private const string MediumWalkScript = "medium-room-walk.input";
     private const string NoiseScript = "medium-room-noise.input";
+
+    // The window replays: past the opening story and the first steps, and short, as software drawing is slow on a
+    // loaded machine.
+    private const int WindowFrames = 150;
 
     // The walk-through plays the enemy mode with nobody in the house; the death plays the default mode.
     private const int AloneMode = 3;
@@ -135,19 +140,23 @@ public class LevelRunTests
         }
     }
 
-    [Fact]
-    internal void ARecordingOfTheTestPlayerReplaysToTheSameFrameAndState()
+    // Each level: the test player's run, recorded, replays headless to the very same state file.
+    [Theory]
+    [InlineData("easy-room", KillSeed)]
+    [InlineData("medium-room", NoiseSeed)]
+    internal void ARecordingOfTheTestPlayerReplaysToTheSameFrameAndState(string levelFile, ulong seed)
     {
         using var folder = new TempFolder();
-        Prepare(folder, hunt: true);
+        var scene = SceneOf(levelFile);
         var recording = folder.File("run.input");
-        var played = new Options { Headless = true, Scene = Scene, Seed = KillSeed, DataDir = folder.Path, RecordFile = recording, StateFile = folder.File("played.json") };
+        var played = new Options { Headless = true, Scene = scene, Seed = seed, DataDir = folder.File("played"), RecordFile = recording, StateFile = folder.File("played.json") };
         var (session, error) = GameSession.Open(played);
         Assert.True(session is not null, error);
         using (session)
         {
-            var parsed = LevelParser.Parse(File.ReadAllText(LevelFiles.Plan("easy-room")), File.ReadAllText(LevelFiles.EasyRoom), "easy-room.plan", "easy-room.level");
-            var pilot = new Autopilot(session.Engine, parsed.Level, Autopilot.Goal.Enemy);
+            var (level, levelError) = LevelRun.Load(levelFile);
+            Assert.True(level is not null, levelError);
+            var pilot = new Autopilot(session.Engine, level, Autopilot.Goal.Enemy);
             session.Engine.Source = pilot;
 
             // Stopped by the frame limit, not by the pilot's own quit: the recording's end must say where.
@@ -159,16 +168,45 @@ public class LevelRunTests
             session.Finish();
         }
 
-        Prepare(folder, hunt: true);
-        var (replay, replayError) = GameSession.Open(new Options { Headless = true, Scene = Scene, Seed = KillSeed, DataDir = folder.Path, InputFile = recording, StateFile = folder.File("replayed.json") });
+        var (replay, replayError) = GameSession.Open(new Options { Headless = true, Scene = scene, Seed = seed, DataDir = folder.File("replayed"), InputFile = recording, StateFile = folder.File("replayed.json") });
         Assert.True(replay is not null, replayError);
         using (replay)
         {
             HeadlessLoop.Run(replay);
         }
 
-        Assert.Equal(File.ReadAllText(folder.File("played.json")), File.ReadAllText(folder.File("replayed.json")));
+        Assert.Equal(File.ReadAllBytes(folder.File("played.json")), File.ReadAllBytes(folder.File("replayed.json")));
         Assert.Contains("\"frame\": 400", File.ReadAllText(folder.File("replayed.json")), StringComparison.Ordinal);
+    }
+
+    // Each level: a run in the real window (under a virtual display) records what it applied, its measured
+    // frame times among it; that recording replays to a byte-identical state file headless and in the window.
+    [Theory]
+    [InlineData("easy-room", "easy-room-win.input", WinSeed)]
+    [InlineData("medium-room", MediumWalkScript, MediumWalkSeed)]
+    public void AWindowRecordingReplaysToTheSameStateHeadlessAndInTheWindow(string levelFile, string script, ulong seed)
+    {
+        using var folder = new TempFolder();
+        var scene = SceneOf(levelFile);
+        var recording = folder.File("window.input");
+        string Run(string name, string input, bool headless, int? frames = null)
+        {
+            LevelRun.WritePreferences(folder.File(name), enemyMode: null, difficulty: null);
+            var arguments = $"{(headless ? "--headless " : "")}--scene \"{scene}\" --seed {seed} --input \"{input}\" --state \"{folder.File(name + ".json")}\" --data-dir \"{folder.File(name)}\""
+                + (frames is { } n ? $" --frames {n} --record \"{recording}\"" : "");
+            var (code, output) = headless ? Headless(arguments) : XvfbProgram.Run(arguments);
+            Assert.True(code == 0, $"the {name} run exited {code}: {output}");
+            return folder.File(name + ".json");
+        }
+
+        var window = Run("window", Path.Combine(AppContext.BaseDirectory, "runs", script), headless: false, WindowFrames);
+        Assert.EndsWith($"{WindowFrames - 1} quit\n", File.ReadAllText(recording), StringComparison.Ordinal);
+        var headless = Run("headless", recording, headless: true);
+        var again = Run("window-again", recording, headless: false);
+
+        Assert.Contains($"\"frame\": {WindowFrames}", File.ReadAllText(window), StringComparison.Ordinal);
+        Assert.Equal(File.ReadAllBytes(window), File.ReadAllBytes(headless));
+        Assert.Equal(File.ReadAllBytes(window), File.ReadAllBytes(again));
     }
 
     // Medium Room's walk-through, with nobody else in the house, takes the pantry key to its locked door and
@@ -295,6 +333,12 @@ public class LevelRunTests
                 doors[i] = (door, doorway, true);
             }
         }
+    }
+
+    private static (int Code, string Output) Headless(string arguments)
+    {
+        using var program = CapturedProcess.Start(BuiltProgram.StartInfo(arguments));
+        return program.WaitForExit(TimeSpan.FromMinutes(2));
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();

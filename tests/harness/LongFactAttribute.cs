@@ -1,0 +1,14 @@
+// A test that only the long variant runs; without STILLHOUSE_LONG=1 it is skipped and says how to run it.
+namespace Stillhouse.Harness.Tests;
+
+/// <summary>A fact skipped unless the long variant is on.</summary>
+public sealed class LongFactAttribute : FactAttribute
+{
+    public LongFactAttribute()
+    {
+        if (!Long.Enabled)
+        {
+            Skip = "a long run: set STILLHOUSE_LONG=1 to run it";
+        }
+    }
+}
