@@ -190,7 +190,8 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                File.WriteAllText(statePath, StateSnapshot.Write(Engine), new UTF8Encoding(false));
+                // Through storage, so a file size limit is a failed write like a full disk, not a crash.
+                StorageFiles.WriteFlushed(statePath, new UTF8Encoding(false).GetBytes(StateSnapshot.Write(Engine)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

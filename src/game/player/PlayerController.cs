@@ -217,7 +217,9 @@ public sealed class PlayerController : Component
             lockedByDying = true;
             if (characterController is not null)
             {
+                // The capsule's centre follows its height (see Controll), so standing up resets both.
                 characterController.Height = normalHeight;
+                characterController.Center = Vector3.Zero;
             }
 
             if (cameraTransform is not null)

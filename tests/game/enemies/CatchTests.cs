@@ -97,6 +97,7 @@ public class CatchTests
         player.m_running = true;
         player.moveSpeed = player.crouchSpeed;
         player.characterController!.Height = player.crouchHeight;
+        player.characterController.Center = new Vector3(0f, -(2f - player.crouchHeight) / 2f, 0f);
         rig.Camera.LocalPosition = new Vector3(0.1f, 0.3f, 0f);
         var ticks = 0;
         player.StartRoutine(Tick(() => ticks++));
@@ -107,6 +108,9 @@ public class CatchTests
         Assert.False(player.crouch);
         Assert.Equal(2f, player.moveSpeed);
         Assert.Equal(2f, player.characterController.Height);
+
+        // Stood up whole: the capsule's centre comes back with its height, so its feet stay on the floor.
+        Assert.Equal(Vector3.Zero, player.characterController.Center);
         Assert.Equal(new Vector3(0f, 0.8f, 0f), rig.Camera.LocalPosition);
         Assert.True(player.locked);
         Assert.True(player.lockedByDying);
