@@ -20,9 +20,20 @@ public sealed class RoutineScheduler
     /// <summary>How many routines are running.</summary>
     public int Count => _running.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        // Only an ended handle of the same owner, already swept from the running list, is taken again.
+        Routine routine;
+        if (reuse is { IsRunning: false, Listed: false } && reuse.Owner == owner)
+        {
+            reuse.Restart(owner, body);
+            routine = reuse;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+
         if (!owner.SceneObject.ActiveInHierarchy)
         {
             _engine.Log.Write($"Routine not started: {owner.SceneObject.Name} is inactive.");
@@ -32,6 +43,7 @@ public sealed class RoutineScheduler
 
         (owner.Routines ??= []).Add(routine);
         _running.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
     }
@@ -87,9 +99,15 @@ public sealed class RoutineScheduler
 
         if (_anyEnded)
         {
-            _running.RemoveAll(static r => !r.IsRunning);
+            _running.RemoveAll(static r => Unlist(r));
             _anyEnded = false;
         }
+    }
+
+    private static bool Unlist(Routine routine)
+    {
+        routine.Listed = routine.IsRunning;
+        return !routine.Listed;
     }
 
     private void Advance(Routine routine)
