@@ -16,7 +16,7 @@ public sealed class Routine
     internal Routine? WaitingFor;
     internal bool OwnsWaitingFor;
 
-    // In the scheduler's running list: a stopped handle stays there until the next sweep and cannot be restarted before.
+    // In the scheduler's running list: a stopped handle keeps its place there until the next sweep.
     internal bool Listed;
 
     internal Routine(Component owner, IEnumerator body)

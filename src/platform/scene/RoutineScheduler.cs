@@ -11,7 +11,8 @@ namespace Stillhouse.Platform.Scene;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> _running = [];
+    // A place emptied by a handle started again before the sweep is null until then.
+    private readonly List<Routine?> _running = [];
     private readonly Engine _engine;
     private bool _anyEnded;
 
@@ -22,10 +23,19 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
-        // Only an ended handle of the same owner, already swept from the running list, is taken again.
+        // Only an ended handle of the same owner is taken again. One stopped in this frame still has its place in
+        // the running list: that place is left empty for the sweep, and the handle starts at the end like a new one.
         Routine routine;
-        if (reuse is { IsRunning: false, Listed: false } && reuse.Owner == owner)
+        if (reuse is { IsRunning: false } && reuse.Owner == owner)
         {
+            if (reuse.Listed)
+            {
+                _running[_running.IndexOf(reuse)] = null;
+                owner.Routines?.Remove(reuse);
+                reuse.Listed = false;
+                _anyEnded = true;
+            }
+
             reuse.Restart(owner, body);
             routine = reuse;
         }
@@ -71,6 +81,11 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _running[i];
+            if (routine is null)
+            {
+                continue;
+            }
+
             if (!routine.IsRunning)
             {
                 // Stopped by hand: forget it on the owner too, or a component that restarts routines grows its list forever.
@@ -104,8 +119,13 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool Unlist(Routine routine)
+    private static bool Unlist(Routine? routine)
     {
+        if (routine is null)
+        {
+            return true;
+        }
+
         routine.Listed = routine.IsRunning;
         return !routine.Listed;
     }

@@ -38,7 +38,7 @@ public class ReusedRoutineTests
     [InlineData("ended", true)] // ended and swept in an earlier frame: taken again
     [InlineData("idle", true)] // made idle ahead of time
     [InlineData("running", false)] // still running: a new handle, the old one runs on
-    [InlineData("stopped this frame", false)] // stopped but still in the running list until the next sweep
+    [InlineData("stopped this frame", true)] // stopped, its place in the running list not yet swept: runs once, not twice
     [InlineData("other owner", false)]
     public void OnlyAnEndedHandleOfTheSameOwnerIsTakenAgain(string state, bool taken)
     {
@@ -59,7 +59,9 @@ public class ReusedRoutineTests
         _journal.Clear();
         var at = Frame;
         var started = _host.StartRoutine(Note("new", 0.05f), old);
-        _world.Step(90);
+        _world.Step();
+        Assert.Equal(state == "running" ? 2 : 1, _world.Engine.Routines.Count);
+        _world.Step(89);
 
         // Three frames of 1/60 s for the new one, sixty for the old one still running.
         Assert.Equal(taken, ReferenceEquals(started, old));
