@@ -22,6 +22,11 @@ public static class BenchTable
         var batches = Number(args, "--batches") ?? (quick ? 9 : 31);
         var perBatch = quick ? 10 : 20;
         var warmUp = quick ? 240 : 600;
+
+        // Heap bytes are counted over a window of play after a long warm-up: long enough that the enemies have
+        // visited interact points, rested them and walked doors, so one-time growths are behind and each
+        // kind of per-event cost would show in the window.
+        var heap = quick ? new HeapWindow(30, 10) : new HeapWindow(60, 20);
         var crowd = Number(args, "--crowd");
         var crowds = crowd is { } one ? [one] : new[] { 1, 4, 16, 64 };
         var modes = args.Contains("--chase") ? [true] : args.Contains("--patrol") ? [false] : new[] { false, true };
@@ -30,11 +35,12 @@ public static class BenchTable
         if (at >= 0 && at + 1 < args.Length)
         {
             // One level's rows alone, every enemy mode.
+            output.WriteLine(heap.Describe());
             Header(output, "level", "mode");
             foreach (var (id, name) in Modes(args[at + 1]))
             {
                 using var run = LevelRun.Open(args[at + 1], enemyMode: id);
-                Row(output, run, args[at + 1], $"{id} {name}", warmUp, batches, perBatch);
+                Row(output, run, args[at + 1], $"{id} {name}", warmUp, batches, perBatch, heap);
             }
 
             return 0;
@@ -53,14 +59,15 @@ public static class BenchTable
 
         output.WriteLine();
         output.WriteLine("Simulation frame, Easy Room with N enemies (harmless: they see, chase and crowd the player but never catch;");
-        output.WriteLine("patrolling ones are blind), the player walking a slow circle; median of batches, heap bytes over all frames:");
+        output.WriteLine("patrolling ones are blind), the player walking a slow circle; median of batches;");
+        output.WriteLine(heap.Describe());
         Header(output, "enemies", "mode");
         foreach (var chase in modes)
         {
             foreach (var n in crowds)
             {
                 using var run = LevelRun.Open("", crowd: n, chase: chase, blind: !chase);
-                Row(output, run, n.ToString(CultureInfo.InvariantCulture), chase ? "chase" : "patrol", warmUp, batches, perBatch);
+                Row(output, run, n.ToString(CultureInfo.InvariantCulture), chase ? "chase" : "patrol", warmUp, batches, perBatch, heap);
             }
         }
 
@@ -70,21 +77,22 @@ public static class BenchTable
         }
 
         output.WriteLine();
-        output.WriteLine("Levels as played, every enemy mode (difficulty Easy; enemies harmless, so the player stays alive and walks):");
+        output.WriteLine("Levels as played, every enemy mode (difficulty Easy; enemies harmless, so the player stays alive and walks);");
+        output.WriteLine(heap.Describe());
         Header(output, "level", "mode");
         foreach (var level in new[] { HouseScene.EasyRoomName, GameScenes.MediumRoomName })
         {
             foreach (var (id, name) in Modes(level))
             {
                 using var run = LevelRun.Open(level, enemyMode: id);
-                Row(output, run, level, $"{id} {name}", warmUp, batches, perBatch);
+                Row(output, run, level, $"{id} {name}", warmUp, batches, perBatch, heap);
             }
         }
 
         foreach (var scene in new[] { ReferenceHouseScene.Name, TestRoomScene.Name })
         {
             using var run = LevelRun.Open(scene);
-            Row(output, run, scene, "-", warmUp, batches, perBatch);
+            Row(output, run, scene, "-", warmUp, batches, perBatch, heap);
         }
 
         output.WriteLine();
@@ -135,13 +143,17 @@ public static class BenchTable
     }
 
     private static void Header(TextWriter output, string what, string mode) =>
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-16} {1,-9} {2,10} {3,10} {4,8} {5,6}", what, mode, "ms/frame", "B/frame", "chasing", "alive"));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-16} {1,-9} {2,10} {3,10} {4,10} {5,8} {6,6}", what, mode, "ms/frame", "B/frame", "B/window", "chasing", "alive"));
 
-    private static void Row(TextWriter output, LevelRun run, string what, string mode, int warmUp, int batches, int perBatch)
+    // Timed batches first, then play on to the heap window's start and count its bytes.
+    private static void Row(TextWriter output, LevelRun run, string what, string mode, int warmUp, int batches, int perBatch, HeapWindow heap)
     {
         run.Step(warmUp);
-        var (ms, bytes) = run.Measure(batches, perBatch);
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-16} {1,-9} {2,10:F3} {3,10:F1} {4,8} {5,6}", what, mode, ms, bytes, run.Chasing, run.PlayerAlive ? "yes" : "no"));
+        var (ms, _) = run.Measure(batches, perBatch);
+        run.Step(Math.Max(0, (heap.WarmUpSeconds * LevelRun.FramesPerSecond) - warmUp - (batches * perBatch)));
+        var bytes = run.HeapBytes(heap.WindowSeconds * LevelRun.FramesPerSecond);
+        var perFrame = bytes / (double)(heap.WindowSeconds * LevelRun.FramesPerSecond);
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-16} {1,-9} {2,10:F3} {3,10:F2} {4,10} {5,8} {6,6}", what, mode, ms, perFrame, bytes, run.Chasing, run.PlayerAlive ? "yes" : "no"));
     }
 
     private static int? Number(string[] args, string name)

@@ -15,7 +15,10 @@ namespace Stillhouse.Bench;
 /// <summary>One engine on one scene, stepped at 1/60 s, with its frames timed and their heap bytes counted.</summary>
 public sealed class LevelRun : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    /// <summary>Frames stepped per simulated second.</summary>
+    public const int FramesPerSecond = 60;
+
+    private const float Frame = 1f / FramesPerSecond;
 
     private LevelRun(Engine engine) => Engine = engine;
 
@@ -131,6 +134,14 @@ public sealed class LevelRun : IDisposable
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
         return (times[batches / 2], bytes / (double)(batches * framesPerBatch));
+    }
+
+    /// <summary>Steps frames untimed and returns the heap bytes they allocated on this thread.</summary>
+    public long HeapBytes(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <inheritdoc />

@@ -1,11 +1,12 @@
-// Entry point of the benchmark program: `table` prints the one benchmark table; anything else goes to
-// BenchmarkDotNet's switcher.
+// Entry point of the benchmark program: `table` prints the one benchmark table, `allocs` the frames of steady
+// play that allocate; anything else goes to BenchmarkDotNet's switcher.
 using BenchmarkDotNet.Running;
 
 namespace Stillhouse.Bench;
 
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- table [--quick]</c> for the table,
+/// <c>dotnet run -c Release --project bench -- allocs</c> for the allocating frames,
 /// <c>dotnet run -c Release --project bench -- --filter '*'</c> for BenchmarkDotNet's runs.
 /// </summary>
 public static class Program
@@ -15,6 +16,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "table")
         {
             return BenchTable.Run(args[1..], Console.Out);
+        }
+
+        if (args.Length > 0 && args[0] == "allocs")
+        {
+            return AllocationProbe.Run(args[1..], Console.Out);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

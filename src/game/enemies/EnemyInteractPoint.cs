@@ -4,6 +4,7 @@
 // never cuts an action short; only a break does. A point that is not once-only is free again half a minute
 // after its action ends or breaks (or after an enemy gave up on the way to it), so the house keeps its habits without an enemy circling one spot.
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Game.Enemies;
@@ -60,6 +61,15 @@ public sealed class EnemyInteractPoint : Component
     private Routine? _endWait;
     private Routine? _reuseWait;
 
+    // The waits' bodies and last handles, begun again for every action so that a point in use allocates nothing.
+    // A body still held by a running routine is never begun again: a fresh one takes its place.
+    private WaitThenCall? _midleBody;
+    private WaitThenCall? _endBody;
+    private WaitThenCall? _reuseBody;
+    private Routine? _midleRun;
+    private Routine? _endRun;
+    private Routine? _reuseRun;
+
     /// <summary>Where the enemy stands for the action: the start point, or the point itself when none is set.</summary>
     public Transform StartTransform => (m_enemyStartActionPoint ?? SceneObject).Transform;
 
@@ -85,8 +95,8 @@ public sealed class EnemyInteractPoint : Component
             enemy.Transform.SetPositionAndRotation(start.Position, start.Rotation);
         }
 
-        _midleWait = StartRoutine(WaitForMidleEvent());
-        _endWait = StartRoutine(WaitForEndEvent());
+        _midleWait = _midleRun = StartRoutine(WaitForMidleEvent(), _midleRun);
+        _endWait = _endRun = StartRoutine(WaitForEndEvent(), _endRun);
     }
 
     /// <summary>The middle: shows the hand prop, then fires the middle event.</summary>
@@ -158,17 +168,15 @@ public sealed class EnemyInteractPoint : Component
     /// <summary>Waits <see cref="m_waitTimeToMidleEvent"/> seconds from the start, then runs the middle.</summary>
     public IEnumerator WaitForMidleEvent()
     {
-        yield return Wait.ForSeconds(m_waitTimeToMidleEvent);
-        _midleWait = null;
-        EnemyMidleAction();
+        var body = IsFree(_midleBody, _midleRun) ? _midleBody : _midleBody = new WaitThenCall(MidleWaitEnded);
+        return body.Begin(m_waitTimeToMidleEvent);
     }
 
     /// <summary>Waits <see cref="m_waitTimeToEndEvent"/> seconds from the start, then ends the action.</summary>
     public IEnumerator WaitForEndEvent()
     {
-        yield return Wait.ForSeconds(m_waitTimeToEndEvent);
-        _endWait = null;
-        EnemyEndAction();
+        var body = IsFree(_endBody, _endRun) ? _endBody : _endBody = new WaitThenCall(EndWaitEnded);
+        return body.Begin(m_waitTimeToEndEvent);
     }
 
     // Once-only points stay chosen for the whole run; the others are offered again after a rest.
@@ -180,12 +188,52 @@ public sealed class EnemyInteractPoint : Component
         }
 
         StopRoutine(_reuseWait);
-        _reuseWait = StartRoutine(WaitToFreeAgain());
+        _reuseWait = _reuseRun = StartRoutine(WaitToFreeAgain(), _reuseRun);
     }
 
     private IEnumerator WaitToFreeAgain()
     {
-        yield return Wait.ForSeconds(ReuseDelay);
+        var body = IsFree(_reuseBody, _reuseRun) ? _reuseBody : _reuseBody = new WaitThenCall(FreeAgain);
+        return body.Begin(ReuseDelay);
+    }
+
+    private static bool IsFree([NotNullWhen(true)] WaitThenCall? body, Routine? lastRun) =>
+        body is not null && lastRun is not { IsRunning: true };
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // Made once, so that even a point's first action allocates nothing.
+        _midleBody = new WaitThenCall(MidleWaitEnded).Begin(m_waitTimeToMidleEvent);
+        _endBody = new WaitThenCall(EndWaitEnded).Begin(m_waitTimeToEndEvent);
+        _reuseBody = new WaitThenCall(FreeAgain).Begin(ReuseDelay);
+        _midleRun = Routine.Idle(this);
+        _endRun = Routine.Idle(this);
+        _reuseRun = Routine.Idle(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnCopied()
+    {
+        // The bodies call back into the original point; a copy builds its own.
+        _midleBody = _endBody = _reuseBody = null;
+        _midleRun = _endRun = _reuseRun = null;
+    }
+
+    private void MidleWaitEnded()
+    {
+        _midleWait = null;
+        EnemyMidleAction();
+    }
+
+    private void EndWaitEnded()
+    {
+        _endWait = null;
+        EnemyEndAction();
+    }
+
+    private void FreeAgain()
+    {
         _reuseWait = null;
         m_alreadyUsed = false;
     }

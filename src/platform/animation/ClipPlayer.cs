@@ -493,7 +493,7 @@ public sealed class ClipPlayer : Component
         }
 
         var tracks = clip.Tracks;
-        var channels = new int[tracks.Count];
+        var channels = state.Channels.Length == tracks.Count ? state.Channels : new int[tracks.Count];
         for (var i = 0; i < tracks.Count; i++)
         {
             channels[i] = ChannelFor(clip, tracks[i]);

@@ -7,14 +7,14 @@ internal sealed class ClipState(AnimationClip clip)
 {
     public AnimationClip Clip { get; } = clip;
 
-    /// <summary>The player's channel for each of the clip's tracks.</summary>
-    public int[] Channels { get; set; } = [];
+    /// <summary>The player's channel for each of the clip's tracks (sized at once, so a first play binds without allocating).</summary>
+    public int[] Channels { get; set; } = new int[clip.Tracks.Count];
 
     /// <summary>The clip version the channels were bound for; -1 before binding.</summary>
     public int BoundVersion { get; set; } = -1;
 
     /// <summary>Events of the clip that found no operation and were logged.</summary>
-    public bool[] WarnedEvents { get; set; } = [];
+    public bool[] WarnedEvents { get; set; } = new bool[clip.Events.Count];
 
     public bool Playing { get; set; }
 

@@ -17,8 +17,8 @@ namespace Stillhouse.Platform.Audio;
 public sealed class AudioSystem : IFrameSystem
 {
     private readonly Engine _engine;
-    private readonly List<SoundVoice> _voices = [];
-    private readonly Stack<SoundVoice> _pool = new();
+    private readonly List<SoundVoice> _voices = new(ReadyVoices);
+    private readonly Stack<SoundVoice> _pool = new(ReadyVoices);
 
     // Finished one-shot holders, parked inactive for the next one-shot: a door that opens as an enemy walks
     // through then costs no new object, and its name per clip is made once.
@@ -32,7 +32,17 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>The name of a parked one-shot holder, waiting inactive for the next one-shot.</summary>
     public const string IdleOneShotName = "One shot audio (idle)";
 
-    private AudioSystem(Engine engine) => _engine = engine;
+    // Voices made with the system, so that play reaching a new most-at-once does not allocate mid-level.
+    private const int ReadyVoices = 16;
+
+    private AudioSystem(Engine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < ReadyVoices; i++)
+        {
+            _pool.Push(new SoundVoice());
+        }
+    }
 
     /// <inheritdoc />
     public FrameSlot Slot => FrameSlot.Audio;

@@ -138,6 +138,13 @@ public abstract class Component
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed routine as <see cref="StartRoutine(IEnumerator)"/> does, reusing the handle of an
+    /// earlier routine of this component when that one has ended (a new handle otherwise): for routines begun
+    /// again and again, so each start costs no allocation.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse) => Engine.Routines.Start(this, routine, reuse);
+
     /// <summary>Stops one routine of this component.</summary>
     public void StopRoutine(Routine? routine)
     {

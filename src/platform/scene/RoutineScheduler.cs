@@ -11,7 +11,8 @@ namespace Stillhouse.Platform.Scene;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> _running = [];
+    // A place emptied by a handle started again before the sweep is null until then.
+    private readonly List<Routine?> _running = [];
     private readonly Engine _engine;
     private bool _anyEnded;
 
@@ -20,9 +21,29 @@ public sealed class RoutineScheduler
     /// <summary>How many routines are running.</summary>
     public int Count => _running.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        // Only an ended handle of the same owner is taken again. One stopped in this frame still has its place in
+        // the running list: that place is left empty for the sweep, and the handle starts at the end like a new one.
+        Routine routine;
+        if (reuse is { IsRunning: false } && reuse.Owner == owner)
+        {
+            if (reuse.Listed)
+            {
+                _running[_running.IndexOf(reuse)] = null;
+                owner.Routines?.Remove(reuse);
+                reuse.Listed = false;
+                _anyEnded = true;
+            }
+
+            reuse.Restart(owner, body);
+            routine = reuse;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+
         if (!owner.SceneObject.ActiveInHierarchy)
         {
             _engine.Log.Write($"Routine not started: {owner.SceneObject.Name} is inactive.");
@@ -32,6 +53,7 @@ public sealed class RoutineScheduler
 
         (owner.Routines ??= []).Add(routine);
         _running.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
     }
@@ -59,6 +81,11 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _running[i];
+            if (routine is null)
+            {
+                continue;
+            }
+
             if (!routine.IsRunning)
             {
                 // Stopped by hand: forget it on the owner too, or a component that restarts routines grows its list forever.
@@ -87,9 +114,20 @@ public sealed class RoutineScheduler
 
         if (_anyEnded)
         {
-            _running.RemoveAll(static r => !r.IsRunning);
+            _running.RemoveAll(static r => Unlist(r));
             _anyEnded = false;
         }
+    }
+
+    private static bool Unlist(Routine? routine)
+    {
+        if (routine is null)
+        {
+            return true;
+        }
+
+        routine.Listed = routine.IsRunning;
+        return !routine.Listed;
     }
 
     private void Advance(Routine routine)

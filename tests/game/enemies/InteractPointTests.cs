@@ -4,6 +4,7 @@
 using System.Numerics;
 using Stillhouse.Game.Enemies;
 using Stillhouse.Platform.Scene;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Game.Tests.Enemies;
 
@@ -248,6 +249,36 @@ public class InteractPointTests
         // Left on the way, it rests like a point whose action ended, then is free (or taken anew).
         rig.World.StepSeconds(EnemyInteractPoint.ReuseDelay - 9f);
         Assert.True(!point.m_alreadyUsed || rig.Enemy.m_interactPoint == point, "the point left on the way is never free again");
+    }
+
+    [Fact]
+    public void AnEnemyComingBackToItsPointAgainAndAgainAllocatesNothingInItsFrames()
+    {
+        var rig = Rig();
+        var point = rig.AddInteractPoint(Start, StartYaw, p =>
+        {
+            p.m_waitTimeToMidleEvent = 1f;
+            p.m_waitTimeToEndEvent = 2f;
+        });
+        var actions = 0;
+        var wasUsed = false;
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                rig.Step();
+                actions += point.m_used && !wasUsed ? 1 : 0;
+                wasUsed = point.m_used;
+            }
+        }
+
+        // The first visit and rest; then each window of 35 s holds a start, middle, end and a rest.
+        Play(40 * 60);
+        var before = actions;
+        var bytes = Allocations.Fewest(() => Play(35 * 60));
+
+        Assert.True(actions - before >= 3, $"{actions - before} actions in three windows");
+        Assert.Equal(0, bytes);
     }
 
     private static EnemyRig Rig(bool use = true, float radius = 3f, float walk = 2f) => new(tune: e =>
