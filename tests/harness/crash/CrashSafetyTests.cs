@@ -86,11 +86,7 @@ public class CrashSafetyTests
     public void AReadOnlyDataFolderIsALogLineAndTheGameGoesOn()
     {
         using var folder = new TempFolder();
-        var script = folder.File("drag.input");
-        SliderDrag.Write(script, saves: 30);
-        var data = folder.File("data");
-        Directory.CreateDirectory(data);
-        var store = Path.Combine(data, "preferences.json");
+        var (script, data, store) = DragRun(folder);
         File.WriteAllText(store, $"{{ \"{PrefsKeys.Xp}\": {{ \"int\": {Xp} }} }}");
         var original = File.ReadAllBytes(store);
         File.SetUnixFileMode(store, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
@@ -119,11 +115,7 @@ public class CrashSafetyTests
     public void AFullDataFolderIsALogLineAndTheGameGoesOn()
     {
         using var folder = new TempFolder();
-        var script = folder.File("drag.input");
-        SliderDrag.Write(script, saves: 30);
-        var data = folder.File("data");
-        Directory.CreateDirectory(data);
-        var store = Path.Combine(data, "preferences.json");
+        var (script, data, store) = DragRun(folder);
 
         // A full disk where a small file system can be mounted (as root); elsewhere a file size limit of nothing
         // at all, which fails every write the same way (the runtime's own W^X mapping needs a file, so it is off).
@@ -198,5 +190,15 @@ public class CrashSafetyTests
         using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(file, arguments) { RedirectStandardError = true, RedirectStandardOutput = true })!;
         process.WaitForExit();
         return process.ExitCode;
+    }
+
+    // A run that drags the volume slider and applies it 30 times, and its empty data folder.
+    private static (string Script, string Data, string Store) DragRun(TempFolder folder)
+    {
+        var script = folder.File("drag.input");
+        SliderDrag.Write(script, saves: 30);
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        return (script, data, Path.Combine(data, "preferences.json"));
     }
 }
