@@ -15,19 +15,30 @@ namespace Stillhouse.Content.Hud;
 public static class LocalisedTexts
 {
     /// <summary>Localises the labels under <paramref name="root"/>; <paramref name="setByCode"/> are labels whose text code writes.</summary>
-    public static void Apply(SceneObject root, ITextTranslator translator, params TextLabel?[] setByCode)
+    public static void Apply(SceneObject root, ITextTranslator translator, params TextLabel?[] setByCode) =>
+        Apply(root, translator, NoOwnTexts, setByCode);
+
+    /// <summary>
+    /// Localises the labels under <paramref name="root"/> as <see cref="Apply(SceneObject, ITextTranslator, TextLabel?[])"/>
+    /// does, with the screen's own fixed texts (English to Chinese) beside the game's catalogue.
+    /// </summary>
+    public static void Apply(SceneObject root, ITextTranslator translator, IReadOnlyDictionary<string, string> ownTexts, params TextLabel?[] setByCode)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(translator);
-        Walk(root, translator, setByCode);
+        ArgumentNullException.ThrowIfNull(ownTexts);
+        Walk(root, translator, ownTexts, setByCode);
     }
 
-    private static void Walk(SceneObject o, ITextTranslator translator, TextLabel?[] setByCode)
+    private static readonly Dictionary<string, string> NoOwnTexts = [];
+
+    private static void Walk(SceneObject o, ITextTranslator translator, IReadOnlyDictionary<string, string> ownTexts, TextLabel?[] setByCode)
     {
         if (o.GetComponent<TextLabel>() is { } label)
         {
             label.Translator = translator;
-            if (Array.IndexOf(setByCode, label) < 0 && GameTexts.Pairs.TryGetValue(label.Text, out var chinese) && o.GetComponent<ItemTransalte>() is null)
+            if (Array.IndexOf(setByCode, label) < 0 && o.GetComponent<ItemTransalte>() is null
+                && (GameTexts.Pairs.TryGetValue(label.Text, out var chinese) || ownTexts.TryGetValue(label.Text, out chinese)))
             {
                 o.Add(new ItemTransalte { transstr = chinese });
             }
@@ -36,7 +47,7 @@ public static class LocalisedTexts
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i].SceneObject, translator, setByCode);
+            Walk(children[i].SceneObject, translator, ownTexts, setByCode);
         }
     }
 }

@@ -48,8 +48,8 @@ public static class MainMenuScene
 
         // The title belongs to the start window: the other windows take the middle of the screen.
         var start = MenuWindows.Start(canvas, sprites, screens);
-        MenuWidgets.Text(At(start, "Title", TopLeft, new Vector2(330f, -80f), new Vector2(560f, 90f)), "Stillhouse", 72, HudStyle.Ink, UiAnchor.MiddleLeft);
-        MenuWidgets.Text(At(start, "Subtitle", TopLeft, new Vector2(330f, -140f), new Vector2(560f, 34f)), "Find the pictures. Do not be found.", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
+        HudWidgets.Label(At(start, "Title", TopLeft, new Vector2(330f, -80f), new Vector2(560f, 90f)), "Stillhouse", 72, HudStyle.Ink, UiAnchor.MiddleLeft);
+        HudWidgets.Label(At(start, "Subtitle", TopLeft, new Vector2(330f, -140f), new Vector2(560f, 34f)), "Find the pictures. Do not be found.", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
         var setup = SetupWindow.Build(canvas, sprites, menu, screens);
         var results = MenuWindows.Results(canvas, sprites, menu, screens);
         var settings = MenuWindows.Settings(canvas, sprites, menu, screens);
@@ -70,7 +70,7 @@ public static class MainMenuScene
             translator.Learn(english, chinese);
         }
 
-        LocalisedTexts.Apply(canvas, translator, menu.m_levelNameText, menu.m_levelDescriptionText, menu.m_enemyNameText, menu.m_enemyDescriptionText, menu.m_difficultNameText, menu.m_difficultDescriptionText, menu.m_xp_text, menu.m_collectedPicturesCountText, menu.m_plus_Xp_text, menu.m_levelPriceText, menu.m_enemyPriceText);
+        LocalisedTexts.Apply(canvas, translator, MenuTexts.Chinese, menu.m_levelNameText, menu.m_levelDescriptionText, menu.m_enemyNameText, menu.m_enemyDescriptionText, menu.m_difficultNameText, menu.m_difficultDescriptionText, menu.m_xp_text, menu.m_collectedPicturesCountText, menu.m_plus_Xp_text, menu.m_levelPriceText, menu.m_enemyPriceText);
         canvas.Add(new TranslateObject());
     }
 
@@ -83,7 +83,7 @@ public static class MainMenuScene
         var flag = At(o, "Flag", Center, new Vector2(-45f, 0f), new Vector2(LocalisedSprites.FlagWidth / 2f, LocalisedSprites.FlagHeight / 2f));
         var image = flag.Add(new Image { Sprite = flags.Flag, PreserveAspect = true });
         // The name takes the pointer too, so the whole button can be pressed.
-        MenuWidgets.Text(At(o, "Name", Center, new Vector2(30f, 0f), new Vector2(90f, 40f)), "English", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleLeft).RaycastTarget = true;
+        HudWidgets.Label(At(o, "Name", Center, new Vector2(30f, 0f), new Vector2(90f, 40f)), "English", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleLeft).RaycastTarget = true;
         var button = o.Add(new Button { Transition = SelectionTransition.SpriteSwap, TargetGraphic = image, HighlightedSprite = flags.FlagHighlighted, PressedSprite = flags.FlagPressed });
         var change = o.Add(new LanguageSwitch { MenuScene = Name });
         button.OnClick.Add(change, nameof(LanguageSwitch.Toggle));

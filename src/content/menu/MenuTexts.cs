@@ -1,14 +1,14 @@
-// The Chinese of every text the main menu shows, beside its English: the static labels take it through
-// their translation component, and the labels the menu fills at run time through the display translator.
+// The Chinese of the texts the main menu shows that the game's catalogue does not hold, beside their English:
+// the static labels take it through their translation component, and the labels the menu fills at run time
+// through the display translator.
 namespace Stillhouse.Content.Menu;
 
-/// <summary>English menu texts and their Chinese forms.</summary>
+/// <summary>The menu's own English texts and their Chinese forms (the shared ones are in <c>GameTexts</c>).</summary>
 public static class MenuTexts
 {
     /// <summary>Every pair, English first.</summary>
     public static readonly IReadOnlyDictionary<string, string> Chinese = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["Stillhouse"] = "静屋",
         ["Find the pictures. Do not be found."] = "找到所有的画。别被发现。",
         ["Play"] = "开始",
         ["Settings"] = "设置",
@@ -26,10 +26,6 @@ public static class MenuTexts
         ["Back"] = "返回",
         ["Results"] = "结算",
         ["XP earned"] = "获得经验",
-        ["Continue"] = "继续",
-        ["Volume"] = "音量",
-        ["Sensitivity"] = "灵敏度",
-        ["Apply"] = "应用",
         ["Clear saves"] = "清除存档",
         ["Clear every save?"] = "清除所有存档？",
         ["Your XP and every unlock will be lost."] = "你的经验和所有解锁都将丢失。",
@@ -57,7 +53,4 @@ public static class MenuTexts
         ["A small dark house of six rooms on one hallway. Five pictures, one way out."] = "一条走廊连着六个房间的漆黑小屋。五幅画，一个出口。",
         ["A family house of thirteen rooms around a long hallway, with a basement. Six pictures."] = "长走廊边十三个房间的家宅，还有一个地下室。六幅画。",
     };
-
-    /// <summary>The Chinese of a menu text, or the text itself when it has none.</summary>
-    public static string Zh(string english) => Chinese.TryGetValue(english, out var zh) ? zh : english;
 }

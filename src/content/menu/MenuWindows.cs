@@ -35,9 +35,9 @@ internal static class MenuWindows
     public static SceneObject Results(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens)
     {
         var window = Window(canvas, "Results Window", new Vector2(640f, 380f), sprites, shown: false);
-        Text(At(window, "Title", TopCenter, new Vector2(0f, -55f), new Vector2(560f, 56f)), "Results", HudStyle.TitleSize, HudStyle.Ink);
+        HudWidgets.Label(At(window, "Title", TopCenter, new Vector2(0f, -55f), new Vector2(560f, 56f)), "Results", HudStyle.TitleSize, HudStyle.Ink);
         menu.m_collectedPicturesCountText = HudWidgets.Label(At(window, "Collected", TopCenter, new Vector2(0f, -125f), new Vector2(560f, 40f)), "", HudStyle.TextSize, HudStyle.Ink);
-        Text(At(window, "XP Caption", TopCenter, new Vector2(0f, -180f), new Vector2(560f, 30f)), "XP earned", HudStyle.SmallSize, HudStyle.DimInk);
+        HudWidgets.Label(At(window, "XP Caption", TopCenter, new Vector2(0f, -180f), new Vector2(560f, 30f)), "XP earned", HudStyle.SmallSize, HudStyle.DimInk);
         menu.m_plus_Xp_text = HudWidgets.Label(At(window, "Plus XP", TopCenter, new Vector2(0f, -225f), new Vector2(560f, 56f)), "+ 0", 44, HudStyle.Accent);
         var next = Button(window, "Continue", BottomCenter, new Vector2(0f, 55f), new Vector2(240f, 60f), sprites, "Continue", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.SetupWindow);
         window.Add(new NavigationGroup { FirstSelected = next, CancelButton = next });
@@ -49,10 +49,10 @@ internal static class MenuWindows
     {
         var window = Window(canvas, "Settings Window", new Vector2(680f, 470f), sprites, shown: false);
         var target = menu.SceneObject;
-        Text(At(window, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(600f, 56f)), "Settings", HudStyle.TitleSize, HudStyle.Ink);
-        Text(At(window, "Volume Label", TopCenter, new Vector2(0f, -115f), new Vector2(580f, 32f)), "Volume", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        HudWidgets.Label(At(window, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(600f, 56f)), "Settings", HudStyle.TitleSize, HudStyle.Ink);
+        HudWidgets.Label(At(window, "Volume Label", TopCenter, new Vector2(0f, -115f), new Vector2(580f, 32f)), "Volume", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
         menu.volumeSlider = HudWidgets.Slider(At(window, "Volume", TopCenter, new Vector2(0f, -153f), new Vector2(580f, 30f)), sprites, 1f);
-        Text(At(window, "Sensitivity Label", TopCenter, new Vector2(0f, -203f), new Vector2(580f, 32f)), "Sensitivity", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
+        HudWidgets.Label(At(window, "Sensitivity Label", TopCenter, new Vector2(0f, -203f), new Vector2(580f, 32f)), "Sensitivity", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
         menu.sensitivitySlider = HudWidgets.Slider(At(window, "Sensitivity", TopCenter, new Vector2(0f, -241f), new Vector2(580f, 30f)), sprites, SettingsSliders.MaxSensitivity);
 
         Button(window, "Clear Saves", TopCenter, new Vector2(0f, -310f), new Vector2(260f, 50f), sprites, "Clear saves", screens.SceneObject, nameof(MenuScreens.OpenDialog), MenuScreens.ClearDialog, textSize: HudStyle.SmallSize);
@@ -86,10 +86,10 @@ internal static class MenuWindows
     private static (SceneObject Dialog, SceneObject Frame) Question(SceneObject canvas, HudSprites sprites, string name, string question, string line)
     {
         var (dialog, frame) = Dialog(canvas, name, new Vector2(560f, 260f), sprites);
-        Text(At(frame, "Question", TopCenter, new Vector2(0f, -55f), new Vector2(500f, 50f)), question, HudStyle.TitleSize - 6, HudStyle.Ink);
+        HudWidgets.Label(At(frame, "Question", TopCenter, new Vector2(0f, -55f), new Vector2(500f, 50f)), question, HudStyle.TitleSize - 6, HudStyle.Ink);
         if (line.Length > 0)
         {
-            Text(At(frame, "Line", TopCenter, new Vector2(0f, -110f), new Vector2(500f, 34f)), line, HudStyle.SmallSize, HudStyle.DimInk);
+            HudWidgets.Label(At(frame, "Line", TopCenter, new Vector2(0f, -110f), new Vector2(500f, 34f)), line, HudStyle.SmallSize, HudStyle.DimInk);
         }
 
         return (dialog, frame);

@@ -88,7 +88,7 @@ internal static class SetupWindow
     private static (SceneObject Row, SceneObject Preview, TextLabel Name, TextLabel Description) Row(SceneObject window, HudSprites sprites, string caption, float y, SceneObject target, string operation)
     {
         var row = At(window, caption + " Row", Center, new Vector2(0f, y), new Vector2(1040f, 150f));
-        Text(At(row, "Caption", TopLeft, new Vector2(120f, -14f), new Vector2(200f, 28f)), caption, HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
+        HudWidgets.Label(At(row, "Caption", TopLeft, new Vector2(120f, -14f), new Vector2(200f, 28f)), caption, HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
         Button(row, caption + " Previous", Center, new Vector2(-480f, -5f), ArrowSize, sprites, "<", target, operation, -1, textSize: 30);
         Button(row, caption + " Next", Center, new Vector2(480f, -5f), ArrowSize, sprites, ">", target, operation, 1, textSize: 30);
 
@@ -105,14 +105,14 @@ internal static class SetupWindow
     {
         var strip = At(row, "Unlock", Center, new Vector2(240f, -62f), new Vector2(400f, 44f));
         At(strip, "Padlock", Center, new Vector2(-180f, 0f), new Vector2(34f, 34f)).Add(new Image { Sprite = padlock, PreserveAspect = true, RaycastTarget = false });
-        Text(At(strip, "Locked", Center, new Vector2(-100f, 0f), new Vector2(110f, 34f)), "Locked", HudStyle.SmallSize, HudStyle.Accent, UiAnchor.MiddleLeft);
+        HudWidgets.Label(At(strip, "Locked", Center, new Vector2(-100f, 0f), new Vector2(110f, 34f)), "Locked", HudStyle.SmallSize, HudStyle.Accent, UiAnchor.MiddleLeft);
         var price = HudWidgets.Label(At(strip, "Price", Center, new Vector2(-5f, 0f), new Vector2(80f, 34f)), "0", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleRight);
         HudWidgets.Label(At(strip, "XP", Center, new Vector2(62f, 0f), new Vector2(40f, 34f)), "XP", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleLeft);
         Button(strip, "Buy", Center, new Vector2(145f, 0f), new Vector2(130f, 42f), sprites, "Unlock", target, nameof(MainMenu.BuyMode), mode, textSize: HudStyle.SmallSize);
         strip.SetActive(false);
 
         var notice = At(row, "Not Enough XP", Center, new Vector2(-80f, -62f), new Vector2(220f, 34f));
-        Text(notice, "Not enough XP", HudStyle.SmallSize, NoticeRed, UiAnchor.MiddleRight);
+        HudWidgets.Label(notice, "Not enough XP", HudStyle.SmallSize, NoticeRed, UiAnchor.MiddleRight);
         notice.Add(new TimedHide());
         notice.SetActive(false);
         return (strip, price, notice);

@@ -340,8 +340,16 @@ public class FrontendSceneTests
         Assert.Equal(("开始", "中文"), (Obj("Play/Label")!.GetComponent<TextLabel>()!.DisplayText, Obj("Language/Name")!.GetComponent<TextLabel>()!.DisplayText));
         Assert.Equal("0 经验", Obj("XP")!.GetComponent<TextLabel>()!.DisplayText);
 
+        // A fixed caption is made Chinese by its translation component when it first shows.
+        Assert.Equal("开始", Obj("Play/Label")!.GetComponent<TextLabel>()!.Text);
+
         // A Chinese player's first menu shows the health notice over everything for two seconds.
         _world.StepSeconds(2.1f);
+
+        // The game's own fixed texts as well as the menu's.
+        Click("Settings");
+        Assert.Equal("应用", Obj("Settings Window/Apply/Label")!.GetComponent<TextLabel>()!.Text);
+        Click("Settings Window/Back");
         Click("Play");
         Assert.Equal(("简单", "一个"), (Obj("Level Name")!.GetComponent<TextLabel>()!.DisplayText, Obj("Enemy Name")!.GetComponent<TextLabel>()!.DisplayText));
         Assert.Equal(LocalisedSprites.FlagName, Obj("Language/Flag")!.GetComponent<Image>()!.Sprite!.Name);
