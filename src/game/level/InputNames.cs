@@ -31,6 +31,12 @@ public static class InputNames
     /// <summary>Button: pauses or resumes the level.</summary>
     public const string Pause = "Pause";
 
+    /// <summary>Button: swallows an eye pill (opens the enemy-eyes view), as the Eyes button does.</summary>
+    public const string Eyes = "Eyes";
+
+    /// <summary>Button: takes the focus into the inventory to choose an item and where to use it, and out again.</summary>
+    public const string Inventory = "Inventory";
+
     /// <summary>Button: presses the focused menu button (the event system's default name).</summary>
     public const string Submit = NavigationInputNames.Submit;
 

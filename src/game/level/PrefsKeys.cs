@@ -41,6 +41,48 @@ public static class PrefsKeys
     /// <summary>int: the language the player chose, as a language type: 1 Chinese, 2 English. Read by the language manager over the host's answer; any other value is ignored with a log line. Missing: the host's answer decides.</summary>
     public const string Language = "Language";
 
+    // The PC settings below are the game's own keys, beside the ones above; a missing key means the default
+    // given here, and a stored value out of range is brought back into it by the reader.
+
+    /// <summary>float: volume of the effects group (steps, doors, voices, stings), 0 to 1. Missing: 1.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>float: volume of the ambience group (room tone, wind, hum), 0 to 1. Missing: 1.</summary>
+    public const string AmbienceVolume = "AmbienceVolume";
+
+    /// <summary>int: 1 turns looking up and down the other way. Missing: 0.</summary>
+    public const string InvertY = "InvertY";
+
+    /// <summary>float: the player camera's vertical field of view in degrees, 60 to 100. Missing: the level's own (65).</summary>
+    public const string FieldOfView = "FieldOfView";
+
+    /// <summary>int: 0 keeps the camera still while walking. Missing: 1 (the head bobs).</summary>
+    public const string HeadBob = "HeadBob";
+
+    /// <summary>float: picture brightness, 0.5 to 2, 1 as made. Missing: 1.</summary>
+    public const string Brightness = "Brightness";
+
+    /// <summary>int: 0 windowed, 1 borderless full screen, 2 full screen. Missing: 0.</summary>
+    public const string DisplayMode = "DisplayMode";
+
+    /// <summary>int: the window's width in pixels while windowed. Missing: 1280.</summary>
+    public const string WindowWidth = "WindowWidth";
+
+    /// <summary>int: the window's height in pixels while windowed. Missing: 720.</summary>
+    public const string WindowHeight = "WindowHeight";
+
+    /// <summary>int: 1 waits for the monitor's refresh. Missing: 1.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>int: the most frames a second, 0 for no cap. Missing: 0.</summary>
+    public const string FrameCap = "FrameCap";
+
+    /// <summary>int: 1 shows captions for the sounds that matter. Missing: 0.</summary>
+    public const string Captions = "Captions";
+
+    /// <summary>string: the player's own key and button bindings over the defaults (empty: the defaults). Missing: the defaults.</summary>
+    public const string Bindings = "Bindings";
+
     /// <summary>int: reward counter of the host bridge's test panel. Missing: 0 (read without a test).</summary>
     public const string GoodItem = "gooditme";
 

@@ -27,6 +27,7 @@ public sealed class AudioSystem : IFrameSystem
     private IAudioOutput? _output;
     private Transform? _listener;
     private float _volume = 1f;
+    private readonly float[] _groupVolumes = [1f, 1f];
     private int _nextId = 1;
 
     /// <summary>The name of a parked one-shot holder, waiting inactive for the next one-shot.</summary>
@@ -53,6 +54,13 @@ public sealed class AudioSystem : IFrameSystem
         get => _volume;
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The volume of a mixer group, 0 to 1, applied under the global volume.</summary>
+    public float GroupVolume(SoundGroup group) => _groupVolumes[(int)group];
+
+    /// <summary>Sets a mixer group's volume, kept within 0 and 1 (NaN gives 0).</summary>
+    public void SetGroupVolume(SoundGroup group, float volume) =>
+        _groupVolumes[(int)group] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Where voices go; null plays nothing. Swapping outputs stops the voices on the old one and starts them on the new.</summary>
     public IAudioOutput? Output
@@ -264,7 +272,7 @@ public sealed class AudioSystem : IFrameSystem
 
         var position = source.Transform.Position;
         voice.Position = position;
-        var gain = _volume * source.Volume * voice.VolumeScale;
+        var gain = _volume * _groupVolumes[(int)source.Group] * source.Volume * voice.VolumeScale;
         var pan = 0f;
         if (source.Spatial && hasListener)
         {

@@ -31,6 +31,9 @@ public sealed class SoundSource : Component
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The mixer group whose volume scales this source (effects unless set).</summary>
+    public SoundGroup Group { get; set; } = SoundGroup.Effects;
+
     /// <summary>Plays the assigned clip over and over.</summary>
     public bool Loop { get; set; }
 
