@@ -37,7 +37,7 @@ internal static class Bindings
     /// <summary>The virtual buttons the devices write.</summary>
     public static readonly string[] ButtonNames =
     [
-        InputNames.Run, InputNames.Crouch, InputNames.Interact, InputNames.Pause,
+        InputNames.Run, InputNames.Crouch, InputNames.Interact, InputNames.Pause, InputNames.Eyes, InputNames.Inventory,
         InputNames.Submit, InputNames.Cancel, InputNames.MenuUp, InputNames.MenuDown, InputNames.MenuLeft, InputNames.MenuRight,
     ];
 
@@ -87,6 +87,8 @@ internal static class Bindings
         (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightFaceDown), (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightTrigger2),
         (InputNames.Pause, Source.Key, (int)KeyboardKey.Escape), (InputNames.Pause, Source.Key, (int)KeyboardKey.P),
         (InputNames.Pause, Source.Gamepad, (int)GamepadButton.MiddleRight),
+        (InputNames.Eyes, Source.Key, (int)KeyboardKey.Q), (InputNames.Eyes, Source.Gamepad, (int)GamepadButton.RightFaceUp),
+        (InputNames.Inventory, Source.Key, (int)KeyboardKey.I), (InputNames.Inventory, Source.Gamepad, (int)GamepadButton.RightFaceLeft),
         (InputNames.Submit, Source.Key, (int)KeyboardKey.Enter), (InputNames.Submit, Source.Key, (int)KeyboardKey.KpEnter),
         (InputNames.Submit, Source.Key, (int)KeyboardKey.Space), (InputNames.Submit, Source.Gamepad, (int)GamepadButton.RightFaceDown),
         (InputNames.Cancel, Source.Key, (int)KeyboardKey.Escape), (InputNames.Cancel, Source.Key, (int)KeyboardKey.Backspace),

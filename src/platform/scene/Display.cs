@@ -12,6 +12,10 @@ public sealed class Display
 {
     private int _width = 1280;
     private int _height = 720;
+    private float _brightness = 1f;
+    private int _windowedWidth = 1280;
+    private int _windowedHeight = 720;
+    private int _frameCap;
 
     /// <summary>Width in pixels, at least 1.</summary>
     public int Width
@@ -32,6 +36,43 @@ public sealed class Display
     /// Headless it stays false unless a test sets it.
     /// </summary>
     public bool TouchScreen { get; set; }
+
+    // What the game asks of the picture and the window. The desktop window applies each when it changes;
+    // headless they are only kept, so tests can read what the settings asked for.
+
+    /// <summary>Multiplies the picture's light before tone mapping: 1 as made, kept within 0.5 and 2 (NaN gives 1).</summary>
+    public float Brightness
+    {
+        get => _brightness;
+        set => _brightness = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    /// <summary>Windowed, borderless or full screen.</summary>
+    public WindowMode Mode { get; set; } = WindowMode.Windowed;
+
+    /// <summary>The window's width while windowed, at least 640.</summary>
+    public int WindowedWidth
+    {
+        get => _windowedWidth;
+        set => _windowedWidth = Math.Max(640, value);
+    }
+
+    /// <summary>The window's height while windowed, at least 480.</summary>
+    public int WindowedHeight
+    {
+        get => _windowedHeight;
+        set => _windowedHeight = Math.Max(480, value);
+    }
+
+    /// <summary>Waits for the monitor's refresh before showing a frame.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>The most frames a second, 0 for no cap; negative values give 0.</summary>
+    public int FrameCap
+    {
+        get => _frameCap;
+        set => _frameCap = Math.Max(0, value);
+    }
 
     /// <summary>The middle of the screen in pixels, where the crosshair is.</summary>
     public Vector2 Centre => new(_width / 2f, _height / 2f);
