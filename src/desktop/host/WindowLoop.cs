@@ -25,7 +25,7 @@ internal static class WindowLoop
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Stillhouse");
+        Raylib.InitWindow(options.Width, options.Height, Program.Title);
         if (!Raylib.IsWindowReady())
         {
             session.Log.Write("The window could not be opened (is there a display?). Use --headless to run without one.");
