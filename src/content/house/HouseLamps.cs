@@ -17,7 +17,7 @@ public static class HouseLamps
     /// <summary>Adds the scene lighting and a lamp per room under the parent.</summary>
     public static int Build(SceneObject parent, PlanView plan, HouseMaterials materials)
     {
-        parent.Add(new SceneLighting { Ambient = new Color(0.035f, 0.035f, 0.045f), FogColor = new Color(0.005f, 0.005f, 0.01f), FogDensity = 0.12f });
+        parent.Add(new SceneLighting { Ambient = new Color(0.006f, 0.0062f, 0.0085f), FogColor = new Color(0.03f, 0.034f, 0.045f), FogDensity = 0.12f });
         var lamps = 0;
         foreach (var room in Rooms(plan.Grid))
         {
