@@ -16,7 +16,7 @@ public static class HouseLamps
     public const int MinimumRoomCells = 4;
 
     /// <summary>Name of a moonlit window's object.</summary>
-    public const string WindowName = "Window";
+    public const string WindowName = "Moon Window";
 
     /// <summary>A hanging bulb's steady intensity.</summary>
     public const float LampIntensity = 0.6f;

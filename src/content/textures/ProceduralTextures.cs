@@ -225,8 +225,8 @@ public static class ProceduralTextures
                     c = c.Scaled(0.87f);
                 }
 
-                var crack = MathF.Abs(v - 0.35f - (0.1f * MathF.Sin(u * 17f))) < 0.01f && u > 0.2f && u < 0.7f;
-                t.SetPixel(x, y, crack ? c.Scaled(0.5f) : c);
+                var crack = MathF.Abs(v - 0.35f - (0.06f * MathF.Sin(u * 11f))) < 0.006f && u > 0.3f && u < 0.6f;
+                t.SetPixel(x, y, crack ? c.Scaled(0.75f) : c);
             }
         }
 

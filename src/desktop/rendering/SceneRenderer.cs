@@ -46,7 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly (SceneLight Light, float Distance)[] _nearest = new (SceneLight, float)[LitShader.MaxLights];
 
     /// <summary>The exposure the house is lit for at brightness 1; the display's brightness multiplies it.</summary>
-    public const float Exposure = 1.6f;
+    public const float Exposure = 1.9f;
 
     /// <summary>How strongly moving things (figures, doors, props) get their cold rim.</summary>
     public const float MovingRim = 1f;
