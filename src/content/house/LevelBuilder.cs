@@ -106,6 +106,7 @@ public static class LevelBuilder
         InteractPointBuilder.Build(markers, plan, index, log);
         TriggerBuilder.Build(b.Create("Triggers"), plan, index, sounds, log);
         LevelInterface.Build(b, controll, player, inventory, Translator(level));
+        Feedback.FeedbackBuilder.Build(b, plan, index, sounds);
 
         var rescue = b.Create("Fall Rescue").Add(new FallRescue { Plan = plan });
         rescue.Watched.Add(player.Transform);
