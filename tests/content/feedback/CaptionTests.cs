@@ -123,4 +123,37 @@ public class CaptionTests
         world.Step();
         Assert.Equal([("它在追你", "左边")], Shown(captions));
     }
+
+    // With captions on, a chase at close quarters (steps, growl, stings, heartbeat, a door) settles into frames
+    // that allocate nothing: every line's text is one of the catalogue's strings.
+    [Fact]
+    public void CaptionedFramesOfAChaseAllocateNothing()
+    {
+        var (world, index, captions) = Playing(captions: 1);
+        var enemy = index.Enemies[1];
+        enemy.killDistance = -1f;
+        enemy.m_useEnemyInteractPoints = false;
+        world.StepSeconds(2f);
+        var door = index.Doors.Values.Select(d => d.GetComponent<Door>()).OfType<Door>().First();
+
+        void Chase(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                enemy.seePlayer = true;
+                enemy.m_currentFollowTime = 1000f;
+                enemy.Transform.Position = index.Player!.Transform.Position + new Vector3(MathF.Sin(i * 0.05f) * 2.5f, -0.92f, 2.5f);
+                if (i % 90 == 0)
+                {
+                    door.Interact();
+                }
+
+                world.Step();
+            }
+        }
+
+        Chase(600);
+        Assert.NotEmpty(Shown(captions));
+        Assert.Equal(0, Allocations.Fewest(() => Chase(240)));
+    }
 }
