@@ -36,7 +36,7 @@ public static class FeedbackHud
     public static SoundCaptions Captions(SceneObject canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var root = At(canvas, CaptionsName, BottomCenter, new Vector2(0f, 190f), new Vector2(640f, CaptionLines * 38f));
+        var root = At(canvas, CaptionsName, BottomCenter, new Vector2(0f, 100f), new Vector2(640f, CaptionLines * 38f));
         var lines = new SceneObject[CaptionLines];
         var texts = new TextLabel[CaptionLines];
         var directions = new TextLabel[CaptionLines];

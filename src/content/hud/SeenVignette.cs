@@ -17,7 +17,7 @@ public sealed class SeenVignette : Component
     public Image? image;
 
     /// <summary>The colour at the edge, its alpha the most the vignette shows.</summary>
-    public Color color = new(0.32f, 0f, 0.02f, 0.9f);
+    public Color color = new(0.42f, 0f, 0.02f, 0.92f);
 
     /// <summary>The player's fear, 0 to 1, written each frame by whoever feels it.</summary>
     public float Fear
