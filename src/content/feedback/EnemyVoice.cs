@@ -1,7 +1,7 @@
-// An enemy heard before it is seen. Each frame it reads the enemy's public state and plays from it: steps
-// from its feet at the pace its agent walks (quicker and harder while it chases), its breathing looped at
+// An Enemy heard before it is seen. Each frame it reads the Enemy's public state and plays from it: steps
+// from its FeetSource at the pace its agent walks (quicker and harder while it chases), its breathing looped at
 // its head, a mutter now and then while it patrols or searches, and a growl the moment it sees the player.
-// It only listens to the enemy: nothing here changes what the enemy does. The clips are fields, so a
+// It only listens to the Enemy: nothing here changes what the Enemy does. The clips are fields, so a
 // figure of its own can bring its own sounds; the level builder fills the ones left empty.
 using System.Numerics;
 using Stillhouse.Content.Hud;
@@ -12,10 +12,10 @@ using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Content.Feedback;
 
-/// <summary>Plays one enemy's steps and voice from its state.</summary>
+/// <summary>Plays one Enemy's steps and VoiceSource from its state.</summary>
 public sealed class EnemyVoice : Component
 {
-    // Below this ground speed the enemy stands, and no step sounds.
+    // Below this ground speed the Enemy stands, and no step sounds.
     private const float StandingSpeed = 0.25f;
 
     private GameRandom? _random;
@@ -25,44 +25,44 @@ public sealed class EnemyVoice : Component
     private float _untilMutter;
     private bool _wasChasing;
 
-    /// <summary>The enemy listened to (found on the object when not set).</summary>
-    public Enemy? enemy;
+    /// <summary>The Enemy listened to (found on the object when not set).</summary>
+    public Enemy? Enemy;
 
-    /// <summary>Plays the steps, at the feet (authored).</summary>
-    public SoundSource? feet;
+    /// <summary>Plays the steps, at the FeetSource (authored).</summary>
+    public SoundSource? FeetSource;
 
     /// <summary>Plays the breath, the mutters and the growl, at the head (authored).</summary>
-    public SoundSource? voice;
+    public SoundSource? VoiceSource;
 
     /// <summary>Footfalls, one picked at random each step.</summary>
-    public SoundClip[] stepClips = [];
+    public SoundClip[] StepClips = [];
 
     /// <summary>Breathing, looped at the head; none for a silent one.</summary>
-    public SoundClip? breathClip;
+    public SoundClip? BreathClip;
 
     /// <summary>Mutters, one picked at random now and then.</summary>
-    public SoundClip[] mutterClips = [];
+    public SoundClip[] MutterClips = [];
 
     /// <summary>The growl when it sees the player.</summary>
-    public SoundClip? growlClip;
+    public SoundClip? GrowlClip;
 
     /// <summary>Metres covered each step while walking.</summary>
-    public float strideLength = 0.8f;
+    public float StrideLength = 0.8f;
 
     /// <summary>A chasing stride is this share of a walking one: quicker, shorter steps.</summary>
-    public float chaseStride = 0.75f;
+    public float ChaseStride = 0.75f;
 
     /// <summary>Shortest and longest seconds between mutters.</summary>
-    public Vector2 mutterEvery = new(7f, 16f);
+    public Vector2 MutterEvery = new(7f, 16f);
 
-    /// <summary>Where the captions go (authored; none for no captions).</summary>
-    public SoundCaptions? captions;
+    /// <summary>Where the Captions go (authored; none for no Captions).</summary>
+    public SoundCaptions? Captions;
 
     /// <summary>Steps nearer the listener than this get a caption.</summary>
-    public float captionDistance = 8f;
+    public float CaptionDistance = 8f;
 
-    /// <summary>Seeds this enemy's own choice of clips and mutter times.</summary>
-    public ulong seed = 1;
+    /// <summary>Seeds this Enemy's own choice of clips and mutter times.</summary>
+    public ulong Seed = 1;
 
     /// <summary>Steps played so far.</summary>
     public int StepsPlayed { get; private set; }
@@ -70,51 +70,51 @@ public sealed class EnemyVoice : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        enemy ??= GetComponent<Enemy>();
+        Enemy ??= GetComponent<Enemy>();
         _agent = GetComponent<NavAgent>();
         _audio = AudioSystem.Of(Engine);
-        _random = new GameRandom(seed);
-        _untilMutter = _random.Range(mutterEvery.X, mutterEvery.Y);
+        _random = new GameRandom(Seed);
+        _untilMutter = _random.Range(MutterEvery.X, MutterEvery.Y);
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (enemy is null)
+        if (Enemy is null)
         {
             return;
         }
 
         var dt = Time.DeltaTime;
-        var chasing = enemy.seePlayer && enemy.killState == 0;
+        var chasing = Enemy.seePlayer && Enemy.killState == 0;
         if (chasing && !_wasChasing)
         {
-            Say(growlClip, 1f);
-            Caption(CaptionKind.Growl, captions?.hearingDistance ?? 0f);
+            Say(GrowlClip, 1f);
+            Caption(CaptionKind.Growl, Captions?.HearingDistance ?? 0f);
         }
 
         _wasChasing = chasing;
-        if (voice is not null)
+        if (VoiceSource is not null)
         {
-            voice.Volume = chasing ? 1f : 0.6f;
+            VoiceSource.Volume = chasing ? 1f : 0.6f;
 
             // Started here rather than on waking, as the head's source may wake after this component.
-            if (breathClip is not null && !voice.IsPlaying && voice.IsActiveAndEnabled)
+            if (BreathClip is not null && !VoiceSource.IsPlaying && VoiceSource.IsActiveAndEnabled)
             {
-                voice.Clip = breathClip;
-                voice.Loop = true;
-                voice.Play();
+                VoiceSource.Clip = BreathClip;
+                VoiceSource.Loop = true;
+                VoiceSource.Play();
             }
         }
 
         Walk(dt, chasing);
-        if (!chasing && enemy.killState == 0)
+        if (!chasing && Enemy.killState == 0)
         {
             _untilMutter -= dt;
             if (_untilMutter <= 0f)
             {
-                _untilMutter = _random!.Range(mutterEvery.X, mutterEvery.Y);
-                Say(Pick(mutterClips), 0.8f);
+                _untilMutter = _random!.Range(MutterEvery.X, MutterEvery.Y);
+                Say(Pick(MutterClips), 0.8f);
             }
         }
     }
@@ -136,13 +136,13 @@ public sealed class EnemyVoice : Component
             return;
         }
 
-        var stride = strideLength * (chasing ? chaseStride : 1f);
+        var stride = StrideLength * (chasing ? ChaseStride : 1f);
         _untilStep = Math.Clamp(stride / speed, 0.2f, 1.2f);
-        if (feet is not null && Pick(stepClips) is { } step)
+        if (FeetSource is not null && Pick(StepClips) is { } step)
         {
-            feet.PlayOneShot(step, chasing ? 1f : 0.7f + (_random!.Value * 0.15f));
+            FeetSource.PlayOneShot(step, chasing ? 1f : 0.7f + (_random!.Value * 0.15f));
             StepsPlayed++;
-            Caption(CaptionKind.Footsteps, captionDistance);
+            Caption(CaptionKind.Footsteps, CaptionDistance);
         }
     }
 
@@ -150,13 +150,13 @@ public sealed class EnemyVoice : Component
     {
         if (clip is not null)
         {
-            voice?.PlayOneShot(clip, volume);
+            VoiceSource?.PlayOneShot(clip, volume);
         }
     }
 
     private void Caption(CaptionKind kind, float within)
     {
-        if (captions is null || !captions.IsOn)
+        if (Captions is null || !Captions.IsOn)
         {
             return;
         }
@@ -164,7 +164,7 @@ public sealed class EnemyVoice : Component
         var listener = _audio?.CurrentListener;
         if (listener is null || Vector3.Distance(listener.Position, Transform.Position) <= within)
         {
-            captions.Post(kind, Transform.Position);
+            Captions.Post(kind, Transform.Position);
         }
     }
 

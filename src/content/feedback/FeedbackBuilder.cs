@@ -68,19 +68,19 @@ public static class FeedbackBuilder
             index.Enemies.Values.CopyTo(enemies, 0);
             o.Add(new PlayerFeedback
             {
-                player = player,
-                enemies = enemies,
-                heart = Flat(o, "Heart"),
-                breath = Flat(o, "Fear Breath"),
-                stings = Flat(o, "Stings"),
-                heartbeatClip = sounds.Heartbeat,
-                pantingClip = sounds.Panting,
-                seenClip = sounds.SeenSting,
-                chaseClip = sounds.ChaseSting,
-                floors = new FloorMap(plan),
-                surfaceSteps = [sounds.WoodSteps, sounds.TileSteps, sounds.CarpetSteps],
-                vignette = vignette,
-                captions = captions,
+                Player = player,
+                Enemies = enemies,
+                HeartSource = Flat(o, "Heart"),
+                BreathSource = Flat(o, "Fear Breath"),
+                StingSource = Flat(o, "Stings"),
+                HeartbeatClip = sounds.Heartbeat,
+                PantingClip = sounds.Panting,
+                SeenClip = sounds.SeenSting,
+                ChaseClip = sounds.ChaseSting,
+                Floors = new FloorMap(plan),
+                SurfaceSteps = [sounds.WoodSteps, sounds.TileSteps, sounds.CarpetSteps],
+                Vignette = vignette,
+                Captions = captions,
             });
         }
     }
@@ -94,24 +94,24 @@ public static class FeedbackBuilder
         ArgumentNullException.ThrowIfNull(enemy);
         ArgumentNullException.ThrowIfNull(sounds);
         var root = enemy.SceneObject;
-        var voice = root.GetComponent<EnemyVoice>() ?? root.Add(new EnemyVoice { seed = seed });
-        voice.enemy ??= enemy;
-        voice.captions ??= captions;
-        if (voice.stepClips.Length == 0)
+        var voice = root.GetComponent<EnemyVoice>() ?? root.Add(new EnemyVoice { Seed = seed });
+        voice.Enemy ??= enemy;
+        voice.Captions ??= captions;
+        if (voice.StepClips.Length == 0)
         {
-            voice.stepClips = sounds.EnemySteps;
+            voice.StepClips = sounds.EnemySteps;
         }
 
-        if (voice.mutterClips.Length == 0)
+        if (voice.MutterClips.Length == 0)
         {
-            voice.mutterClips = sounds.Mutters;
+            voice.MutterClips = sounds.Mutters;
         }
 
-        voice.breathClip ??= sounds.EnemyBreath;
-        voice.growlClip ??= sounds.Growl;
-        voice.feet ??= Spatial(root, FeetName, new Vector3(0f, 0.05f, 0f), 2f);
+        voice.BreathClip ??= sounds.EnemyBreath;
+        voice.GrowlClip ??= sounds.Growl;
+        voice.FeetSource ??= Spatial(root, FeetName, new Vector3(0f, 0.05f, 0f), 2f);
         var head = EnemyBuilder.Find(root.Transform, EnemyFigure.HeadName)?.SceneObject;
-        voice.voice ??= Spatial(head ?? root, VoiceName, head is null ? new Vector3(0f, EnemyFigure.Height - 0.2f, 0f) : Vector3.Zero, 1.5f);
+        voice.VoiceSource ??= Spatial(head ?? root, VoiceName, head is null ? new Vector3(0f, EnemyFigure.Height - 0.2f, 0f) : Vector3.Zero, 1.5f);
         return voice;
     }
 
@@ -151,7 +151,7 @@ public static class FeedbackBuilder
             spots[i] = spot.Add(new SoundSource { Spatial = true, MinDistance = 2f, MaxDistance = 30f, Group = SoundGroup.Ambience });
         }
 
-        o.Add(new HouseAmbience { sounds = sounds, tone = tone, spots = spots, rooms = [.. rooms], windows = [.. windows] });
+        o.Add(new HouseAmbience { Sounds = sounds, Tone = tone, Spots = spots, Rooms = [.. rooms], Windows = [.. windows] });
     }
 
     private static SoundSource Flat(SceneObject parent, string name)

@@ -1,7 +1,7 @@
-// The house's air under everything: its room tone looping flat, and now and then a creak somewhere in the
-// rooms, a drip from one of two fixed places, a gust at a window, each from its own spot in the house. All
+// The house's air under everything: its room Tone looping flat, and now and then a creak somewhere in the
+// Rooms, a drip from one of two fixed places, a gust at a window, each from its own spot in the house. All
 // of it is on the ambience mixer group. The times and places come from a generator of its own, seeded by the
-// level, so the sounds never take numbers from the stream the game's rules draw from.
+// level, so the Sounds never take numbers from the stream the game's rules draw from.
 using System.Numerics;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Scene;
@@ -11,7 +11,7 @@ namespace Stillhouse.Content.Feedback;
 /// <summary>Plays a level's ambience.</summary>
 public sealed class HouseAmbience : Component
 {
-    // Spot sounds farther than this from the listener are moved closer: a creak nobody hears is wasted.
+    // Spot Sounds farther than this from the listener are moved closer: a creak nobody hears is wasted.
     private const float Reach = 14f;
 
     private int _nextSpot;
@@ -24,22 +24,22 @@ public sealed class HouseAmbience : Component
     private Vector3 _dripB;
 
     /// <summary>The level's ambience (authored).</summary>
-    public Sounds.AmbienceSounds? sounds;
+    public Sounds.AmbienceSounds? Sounds;
 
-    /// <summary>The flat, looping source of the room tone (authored).</summary>
-    public SoundSource? tone;
+    /// <summary>The flat, looping source of the room Tone (authored).</summary>
+    public SoundSource? Tone;
 
     /// <summary>Spatial sources the events take in turn, so one still sounding is not moved (authored).</summary>
-    public SoundSource[] spots = [];
+    public SoundSource[] Spots = [];
 
     /// <summary>Places inside the house, at ear height (authored).</summary>
-    public Vector3[] rooms = [];
+    public Vector3[] Rooms = [];
 
-    /// <summary>Places at the house's outer walls (authored); the rooms when empty.</summary>
-    public Vector3[] windows = [];
+    /// <summary>Places at the house's outer walls (authored); the Rooms when empty.</summary>
+    public Vector3[] Windows = [];
 
-    /// <summary>The room tone's volume.</summary>
-    public float toneVolume = 0.55f;
+    /// <summary>The room Tone's volume.</summary>
+    public float ToneVolume = 0.55f;
 
     /// <summary>How many creaks, drips and gusts have played, for tests and the bench.</summary>
     public int EventsPlayed { get; private set; }
@@ -48,37 +48,37 @@ public sealed class HouseAmbience : Component
     protected override void Awake()
     {
         _audio = AudioSystem.Of(Engine);
-        _random = new GameRandom(sounds?.Seed ?? 1u);
-        if (rooms.Length > 0)
+        _random = new GameRandom(Sounds?.Seed ?? 1u);
+        if (Rooms.Length > 0)
         {
-            _dripA = rooms[_random.Range(0, rooms.Length)];
-            _dripB = rooms[_random.Range(0, rooms.Length)];
+            _dripA = Rooms[_random.Range(0, Rooms.Length)];
+            _dripB = Rooms[_random.Range(0, Rooms.Length)];
         }
 
-        if (sounds is not null)
+        if (Sounds is not null)
         {
-            _untilCreak = Wait(sounds.CreakEvery);
-            _untilDrip = Wait(sounds.DripEvery);
-            _untilGust = Wait(sounds.GustEvery);
+            _untilCreak = Wait(Sounds.CreakEvery);
+            _untilDrip = Wait(Sounds.DripEvery);
+            _untilGust = Wait(Sounds.GustEvery);
         }
     }
 
     /// <inheritdoc />
     protected override void Start()
     {
-        if (tone is not null && sounds is not null)
+        if (Tone is not null && Sounds is not null)
         {
-            tone.Clip = sounds.RoomTone;
-            tone.Loop = true;
-            tone.Volume = toneVolume;
-            tone.Play();
+            Tone.Clip = Sounds.RoomTone;
+            Tone.Loop = true;
+            Tone.Volume = ToneVolume;
+            Tone.Play();
         }
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (sounds is null || rooms.Length == 0)
+        if (Sounds is null || Rooms.Length == 0)
         {
             return;
         }
@@ -89,20 +89,20 @@ public sealed class HouseAmbience : Component
         _untilGust -= dt;
         if (_untilCreak <= 0f)
         {
-            _untilCreak = Wait(sounds.CreakEvery);
-            Play(Pick(sounds.Creaks), Somewhere(rooms), 0.5f + (_random!.Value * 0.4f));
+            _untilCreak = Wait(Sounds.CreakEvery);
+            Play(Pick(Sounds.Creaks), Somewhere(Rooms), 0.5f + (_random!.Value * 0.4f));
         }
 
         if (_untilDrip <= 0f)
         {
-            _untilDrip = Wait(sounds.DripEvery) * 0.3f;
-            Play(Pick(sounds.Drips), _random!.Value < 0.7f ? _dripA : _dripB, 0.35f + (_random.Value * 0.2f));
+            _untilDrip = Wait(Sounds.DripEvery) * 0.3f;
+            Play(Pick(Sounds.Drips), _random!.Value < 0.7f ? _dripA : _dripB, 0.35f + (_random.Value * 0.2f));
         }
 
         if (_untilGust <= 0f)
         {
-            _untilGust = Wait(sounds.GustEvery);
-            Play(Pick(sounds.Gusts), Somewhere(windows.Length > 0 ? windows : rooms), 0.6f + (_random!.Value * 0.3f));
+            _untilGust = Wait(Sounds.GustEvery);
+            Play(Pick(Sounds.Gusts), Somewhere(Windows.Length > 0 ? Windows : Rooms), 0.6f + (_random!.Value * 0.3f));
         }
     }
 
@@ -130,13 +130,13 @@ public sealed class HouseAmbience : Component
 
     private void Play(SoundClip? clip, Vector3 at, float volume)
     {
-        if (clip is null || spots.Length == 0)
+        if (clip is null || Spots.Length == 0)
         {
             return;
         }
 
-        var spot = spots[_nextSpot];
-        _nextSpot = (_nextSpot + 1) % spots.Length;
+        var spot = Spots[_nextSpot];
+        _nextSpot = (_nextSpot + 1) % Spots.Length;
         spot.Transform.Position = at;
         spot.PlayOneShot(clip, volume);
         EventsPlayed++;

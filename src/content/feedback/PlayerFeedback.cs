@@ -1,9 +1,9 @@
-// What being hunted feels like, from the player's side. Each frame it reads whether any enemy sees the
-// player and drives, from that alone: a fear that rises while seen and settles slowly after, a heartbeat
-// that quickens and swells with it (the vignette beats with each one), fast breathing under it, a sting and
-// a flare of the vignette the moment an enemy sees the player after a while unseen, and the chase sting once
-// the sighting has lasted. It also hands the player the steps of the floor it stands on. It reads the
-// game's state and writes only sounds, the vignette and the captions: when and whether a catch happens is
+// What being hunted feels like, from the Player's side. Each frame it reads whether any enemy sees the
+// Player and drives, from that alone: a fear that rises while seen and settles slowly after, a heartbeat
+// that quickens and swells with it (the Vignette beats with each one), fast breathing under it, a sting and
+// a flare of the Vignette the moment an enemy sees the Player after a while unseen, and the chase sting once
+// the sighting has lasted. It also hands the Player the steps of the floor it stands on. It reads the
+// game's state and writes only sounds, the Vignette and the Captions: when and whether a catch happens is
 // left as it was.
 using System.Numerics;
 using Stillhouse.Content.Hud;
@@ -15,7 +15,7 @@ using Stillhouse.Platform.Scene;
 
 namespace Stillhouse.Content.Feedback;
 
-/// <summary>The player's heartbeat, fear breathing, stings, vignette and floor-dependent steps.</summary>
+/// <summary>The Player's heartbeat, fear breathing, StingSource, Vignette and floor-dependent steps.</summary>
 public sealed class PlayerFeedback : Component
 {
     private float _sinceSeen = float.PositiveInfinity;
@@ -26,59 +26,59 @@ public sealed class PlayerFeedback : Component
     private bool _dying;
     private FloorSurface? _surface;
 
-    /// <summary>The player.</summary>
-    public PlayerController? player;
+    /// <summary>The Player.</summary>
+    public PlayerController? Player;
 
-    /// <summary>The level's enemies, active or not.</summary>
-    public Enemy[] enemies = [];
+    /// <summary>The level's Enemies, active or not.</summary>
+    public Enemy[] Enemies = [];
 
     /// <summary>Plays the heartbeat (authored, flat).</summary>
-    public SoundSource? heart;
+    public SoundSource? HeartSource;
 
     /// <summary>Loops the fear breathing (authored, flat).</summary>
-    public SoundSource? breath;
+    public SoundSource? BreathSource;
 
-    /// <summary>Plays the stings (authored, flat).</summary>
-    public SoundSource? stings;
+    /// <summary>Plays the StingSource (authored, flat).</summary>
+    public SoundSource? StingSource;
 
     /// <summary>One heartbeat.</summary>
-    public SoundClip? heartbeatClip;
+    public SoundClip? HeartbeatClip;
 
     /// <summary>The fear breathing, looped.</summary>
-    public SoundClip? pantingClip;
+    public SoundClip? PantingClip;
 
     /// <summary>The moment of being seen.</summary>
-    public SoundClip? seenClip;
+    public SoundClip? SeenClip;
 
     /// <summary>A chase begins.</summary>
-    public SoundClip? chaseClip;
+    public SoundClip? ChaseClip;
 
-    /// <summary>The surfaces under the player; none keeps the player's own steps.</summary>
-    public FloorMap? floors;
+    /// <summary>The surfaces under the Player; none keeps the Player's own steps.</summary>
+    public FloorMap? Floors;
 
     /// <summary>The steps on boards, tiles and carpet, in that order.</summary>
-    public SoundClip[][] surfaceSteps = [];
+    public SoundClip[][] SurfaceSteps = [];
 
     /// <summary>The red at the screen's edge (authored; may be none).</summary>
-    public SeenVignette? vignette;
+    public SeenVignette? Vignette;
 
-    /// <summary>Where the captions go (authored; may be none).</summary>
-    public SoundCaptions? captions;
+    /// <summary>Where the Captions go (authored; may be none).</summary>
+    public SoundCaptions? Captions;
 
     /// <summary>Fear gained per second while seen.</summary>
-    public float riseRate = 1.4f;
+    public float RiseRate = 1.4f;
 
     /// <summary>Fear lost per second once unseen: it settles over about ten seconds.</summary>
-    public float settleRate = 0.1f;
+    public float SettleRate = 0.1f;
 
-    /// <summary>Seconds unseen before a new sighting stings again.</summary>
-    public float stingAgain = 6f;
+    /// <summary>Seconds unseen before a new sighting StingSource again.</summary>
+    public float StingAgain = 6f;
 
     /// <summary>Seconds of a sighting before it counts as a chase.</summary>
-    public float chaseAfter = 0.8f;
+    public float ChaseAfter = 0.8f;
 
     /// <summary>Seconds between heartbeats at rest and at the height of fear.</summary>
-    public Vector2 beatEvery = new(1f, 0.38f);
+    public Vector2 BeatEvery = new(1f, 0.38f);
 
     /// <summary>The fear, 0 to 1.</summary>
     public float Fear { get; private set; }
@@ -92,20 +92,20 @@ public sealed class PlayerFeedback : Component
     /// <summary>Times the chase sting played.</summary>
     public int ChaseStings { get; private set; }
 
-    /// <summary>The surface the player's steps are now of.</summary>
+    /// <summary>The surface the Player's steps are now of.</summary>
     public FloorSurface? Surface => _surface;
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (player is null)
+        if (Player is null)
         {
             return;
         }
 
         var dt = Time.DeltaTime;
         Floor();
-        if (player.lockedByDying)
+        if (Player.lockedByDying)
         {
             Die();
             return;
@@ -115,58 +115,58 @@ public sealed class PlayerFeedback : Component
         var seen = seer is not null;
         if (seen)
         {
-            if (!_wasSeen && _sinceSeen >= stingAgain)
+            if (!_wasSeen && _sinceSeen >= StingAgain)
             {
-                Sting(seenClip);
+                Sting(SeenClip);
                 SeenStings++;
-                vignette?.Flash();
-                captions?.Post(CaptionKind.Seen, seer!.Transform.Position);
+                Vignette?.Flash();
+                Captions?.Post(CaptionKind.Seen, seer!.Transform.Position);
                 _chaseStung = false;
                 _seenFor = 0f;
             }
 
             _seenFor += dt;
             _sinceSeen = 0f;
-            if (!_chaseStung && _seenFor >= chaseAfter)
+            if (!_chaseStung && _seenFor >= ChaseAfter)
             {
                 _chaseStung = true;
-                Sting(chaseClip);
+                Sting(ChaseClip);
                 ChaseStings++;
-                captions?.Post(CaptionKind.Chase, seer!.Transform.Position);
+                Captions?.Post(CaptionKind.Chase, seer!.Transform.Position);
             }
 
-            Fear = MathF.Min(1f, Fear + (riseRate * dt));
+            Fear = MathF.Min(1f, Fear + (RiseRate * dt));
         }
         else
         {
             _sinceSeen += dt;
-            Fear = MathF.Max(0f, Fear - (settleRate * dt));
+            Fear = MathF.Max(0f, Fear - (SettleRate * dt));
         }
 
         _wasSeen = seen;
         Heart(dt);
-        if (breath is not null)
+        if (BreathSource is not null)
         {
-            if (pantingClip is not null && !breath.IsPlaying && breath.IsActiveAndEnabled)
+            if (PantingClip is not null && !BreathSource.IsPlaying && BreathSource.IsActiveAndEnabled)
             {
-                breath.Clip = pantingClip;
-                breath.Loop = true;
-                breath.Play();
+                BreathSource.Clip = PantingClip;
+                BreathSource.Loop = true;
+                BreathSource.Play();
             }
 
-            breath.Volume = Fear * Fear * 0.8f;
+            BreathSource.Volume = Fear * Fear * 0.8f;
         }
 
-        if (vignette is not null)
+        if (Vignette is not null)
         {
-            vignette.Fear = Fear;
+            Vignette.Fear = Fear;
         }
     }
 
-    // The first enemy that sees the player, by the game's own flag; none while nobody does.
+    // The first enemy that sees the Player, by the game's own flag; none while nobody does.
     private Enemy? Seer()
     {
-        foreach (var enemy in enemies)
+        foreach (var enemy in Enemies)
         {
             if (enemy is { seePlayer: true, killState: 0 } && enemy.IsActiveAndEnabled)
             {
@@ -191,21 +191,21 @@ public sealed class PlayerFeedback : Component
             return;
         }
 
-        _untilBeat = beatEvery.X + ((beatEvery.Y - beatEvery.X) * Fear);
-        if (heartbeatClip is not null)
+        _untilBeat = BeatEvery.X + ((BeatEvery.Y - BeatEvery.X) * Fear);
+        if (HeartbeatClip is not null)
         {
-            heart?.PlayOneShot(heartbeatClip, 0.3f + (0.7f * Fear));
+            HeartSource?.PlayOneShot(HeartbeatClip, 0.3f + (0.7f * Fear));
         }
 
         Beats++;
-        vignette?.Beat();
+        Vignette?.Beat();
     }
 
     private void Sting(SoundClip? clip)
     {
         if (clip is not null)
         {
-            stings?.PlayOneShot(clip);
+            StingSource?.PlayOneShot(clip);
         }
     }
 
@@ -219,23 +219,23 @@ public sealed class PlayerFeedback : Component
 
         _dying = true;
         Fear = 0f;
-        heart?.Stop();
-        breath?.Stop();
-        vignette?.Clear();
+        HeartSource?.Stop();
+        BreathSource?.Stop();
+        Vignette?.Clear();
     }
 
     private void Floor()
     {
-        if (floors is null || surfaceSteps.Length < 3)
+        if (Floors is null || SurfaceSteps.Length < 3)
         {
             return;
         }
 
-        var surface = floors.At(player!.Transform.Position);
+        var surface = Floors.At(Player!.Transform.Position);
         if (surface != _surface)
         {
             _surface = surface;
-            player.footSteps = surfaceSteps[(int)surface];
+            Player.footSteps = SurfaceSteps[(int)surface];
         }
     }
 }

@@ -29,7 +29,7 @@ public static class FeedbackHud
         var o = Fill(canvas, VignetteName);
         o.Transform.SetAsFirstSibling();
         var image = o.Add(new Image { Sprite = Sprite.FromTexture("hud vignette", VignetteTexture()), RaycastTarget = false, Color = Color.Clear });
-        return o.Add(new SeenVignette { image = image });
+        return o.Add(new SeenVignette { Target = image });
     }
 
     /// <summary>The caption lines, newest wherever a line was free; each a dark strip with the side and the text.</summary>
@@ -54,7 +54,7 @@ public static class FeedbackHud
             lines[i] = line;
         }
 
-        return root.Add(new SoundCaptions { lines = lines, texts = texts, directions = directions });
+        return root.Add(new SoundCaptions { Lines = lines, Texts = texts, Directions = directions });
     }
 
     // White, clear in the middle and fully opaque in the corners; the image's colour makes it red.

@@ -6,18 +6,18 @@ using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Content.Hud;
 
-/// <summary>Drives the vignette image's opacity from the player's fear, the heartbeat and the moment of being seen.</summary>
+/// <summary>Drives the vignette Target's opacity from the player's fear, the heartbeat and the moment of being seen.</summary>
 public sealed class SeenVignette : Component
 {
     private float _flash;
     private float _beat;
     private float _fear;
 
-    /// <summary>The full-screen image (authored), its sprite clear in the middle and opaque at the edges.</summary>
-    public Image? image;
+    /// <summary>The full-screen Target (authored), its sprite clear in the middle and opaque at the edges.</summary>
+    public Image? Target;
 
     /// <summary>The colour at the edge, its alpha the most the vignette shows.</summary>
-    public Color color = new(0.42f, 0f, 0.02f, 0.92f);
+    public Color EdgeColor = new(0.42f, 0f, 0.02f, 0.92f);
 
     /// <summary>The player's fear, 0 to 1, written each frame by whoever feels it.</summary>
     public float Fear
@@ -72,9 +72,9 @@ public sealed class SeenVignette : Component
     {
         var fear = _fear;
         Strength = Math.Clamp((fear * 0.45f) + (_beat * fear * 0.3f) + (_flash * 0.8f), 0f, 1f);
-        if (image is not null)
+        if (Target is not null)
         {
-            image.Color = color.WithAlpha(color.A * Strength);
+            Target.Color = EdgeColor.WithAlpha(EdgeColor.A * Strength);
         }
     }
 }

@@ -1,4 +1,4 @@
-// The caption lines at the foot of the screen: what was heard and from which side, for the sounds that
+// The caption Lines at the foot of the screen: what was heard and from which side, for the sounds that
 // matter. Sounds of known clips are caught as they start, whoever played them (doors, knocked props); the
 // feedback components post the rest (an enemy's steps near, being seen, a chase). Shown only while the
 // "Captions" preference is 1, read every frame, so the settings screen switches them at once.
@@ -10,7 +10,7 @@ using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Content.Hud;
 
-/// <summary>A few caption lines; a repeated sound refreshes its line instead of taking another.</summary>
+/// <summary>A few caption Lines; a repeated sound refreshes its line instead of taking another.</summary>
 public sealed class SoundCaptions : Component, IVoiceWatcher
 {
     // Sounds heard at the end of one frame, shown in the next; more in one frame than this are dropped.
@@ -25,20 +25,20 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
     private bool _on;
     private AudioSystem? _audio;
 
-    /// <summary>The lines' objects, shown while they say something (authored).</summary>
-    public SceneObject[] lines = [];
+    /// <summary>The Lines' objects, shown while they say something (authored).</summary>
+    public SceneObject[] Lines = [];
 
     /// <summary>Each line's caption text (authored).</summary>
-    public TextLabel[] texts = [];
+    public TextLabel[] Texts = [];
 
     /// <summary>Each line's direction word (authored).</summary>
-    public TextLabel[] directions = [];
+    public TextLabel[] Directions = [];
 
     /// <summary>Seconds a line stays after its sound was last heard.</summary>
-    public float showSeconds = 4f;
+    public float ShowSeconds = 4f;
 
     /// <summary>Spatial sounds farther than this from the listener get no caption.</summary>
-    public float hearingDistance = 14f;
+    public float HearingDistance = 14f;
 
     /// <summary>True while the preference asks for captions.</summary>
     public bool IsOn => _on;
@@ -58,14 +58,14 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
     /// </summary>
     public void Post(CaptionKind kind, Vector3 at)
     {
-        if (!_on || lines.Length == 0)
+        if (!_on || Lines.Length == 0)
         {
             return;
         }
 
         var line = -1;
         var soonest = 0;
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < Lines.Length; i++)
         {
             if (_left[i] > 0f && _kinds[i] == kind)
             {
@@ -87,10 +87,10 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
         var listener = (_audio ??= AudioSystem.Of(Engine)).CurrentListener;
         var side = listener is null ? CaptionDirection.Ahead : CaptionTexts.DirectionOf(listener.Position, listener.Rotation, at);
         _kinds[line] = kind;
-        _left[line] = showSeconds;
-        texts[line].Text = CaptionTexts.Of(kind);
-        directions[line].Text = CaptionTexts.Of(side);
-        lines[line].SetActive(true);
+        _left[line] = ShowSeconds;
+        Texts[line].Text = CaptionTexts.Of(kind);
+        Directions[line].Text = CaptionTexts.Of(side);
+        Lines[line].SetActive(true);
     }
 
     /// <inheritdoc />
@@ -109,8 +109,8 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
     /// <inheritdoc />
     protected override void Awake()
     {
-        _kinds = new CaptionKind[lines.Length];
-        _left = new float[lines.Length];
+        _kinds = new CaptionKind[Lines.Length];
+        _left = new float[Lines.Length];
         _audio = AudioSystem.Of(Engine);
     }
 
@@ -138,7 +138,7 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
         var listener = _audio?.CurrentListener;
         for (var i = 0; i < _pending; i++)
         {
-            if (listener is null || Vector3.Distance(listener.Position, _pendingAt[i]) <= hearingDistance)
+            if (listener is null || Vector3.Distance(listener.Position, _pendingAt[i]) <= HearingDistance)
             {
                 Post(_pendingKinds[i], _pendingAt[i]);
             }
@@ -148,7 +148,7 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
 
         // Captions keep their time in real seconds, so a line read over the pause menu still goes.
         var dt = Time.FrameTime;
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < Lines.Length; i++)
         {
             if (_left[i] <= 0f)
             {
@@ -158,7 +158,7 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
             _left[i] -= dt;
             if (_left[i] <= 0f)
             {
-                lines[i].SetActive(false);
+                Lines[i].SetActive(false);
             }
         }
     }
@@ -166,10 +166,10 @@ public sealed class SoundCaptions : Component, IVoiceWatcher
     private void Hide()
     {
         _pending = 0;
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < Lines.Length; i++)
         {
             _left[i] = 0f;
-            lines[i].SetActive(false);
+            Lines[i].SetActive(false);
         }
     }
 }

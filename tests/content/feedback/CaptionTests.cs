@@ -30,7 +30,7 @@ public class CaptionTests
     }
 
     private static List<(string Text, string Side)> Shown(SoundCaptions captions) =>
-        [.. Enumerable.Range(0, captions.lines.Length).Where(i => captions.lines[i].ActiveSelf).Select(i => (captions.texts[i].DisplayText, captions.directions[i].DisplayText))];
+        [.. Enumerable.Range(0, captions.Lines.Length).Where(i => captions.Lines[i].ActiveSelf).Select(i => (captions.Texts[i].DisplayText, captions.Directions[i].DisplayText))];
 
     [Theory]
     [InlineData(0f, 1f, CaptionDirection.Ahead)]
@@ -110,7 +110,7 @@ public class CaptionTests
         Assert.Equal(3, Shown(captions).Count);
         Assert.DoesNotContain(("Footsteps", "behind"), Shown(captions));
 
-        world.StepSeconds(captions.showSeconds + 0.1f);
+        world.StepSeconds(captions.ShowSeconds + 0.1f);
         Assert.Empty(Shown(captions));
     }
 
