@@ -4,7 +4,7 @@
 // all off and writes the chosen difficulty into them before their own creation hooks run. The rest follows
 // in the order a reader of the scene would look for it: the house, its furniture and doors, the markers
 // and fixtures, the reacting scenery, the player, the enemies, then the interact points and the trigger
-// volumes (whose calls need every target built), and the interface last.
+// volumes (whose calls need every target built), the interface, and the feedback that reads it all last.
 using Stillhouse.Content.Host;
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
