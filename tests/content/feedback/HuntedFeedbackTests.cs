@@ -202,4 +202,25 @@ public class HuntedFeedbackTests
         var enemyBreath = heard.OfClip("enemy breath").Single();
         Assert.True(heard.Latest(enemyBreath.VoiceId)!.Value.Gain > 0f);
     }
+
+    // A figure that brings its own sounds keeps them; only what it left empty takes the house's.
+    [Fact]
+    public void AnEnemysOwnClipsAreKeptAndOnlyTheMissingOnesFilled()
+    {
+        var sounds = new HouseSounds();
+        var own = new[] { SoundClip.Silence("own step", 0.2f) };
+        var growl = SoundClip.Silence("own growl", 1f);
+        var o = new Stillhouse.Platform.Scene.SceneObject("Enemy");
+        var enemy = o.Add(new Enemy());
+        o.Add(new EnemyVoice { StepClips = own, GrowlClip = growl });
+
+        var voice = FeedbackBuilder.Voice(enemy, sounds, null, 7);
+
+        Assert.Same(voice, o.GetComponent<EnemyVoice>());
+        Assert.Equal((own, growl), (voice.StepClips, voice.GrowlClip));
+        Assert.Equal((sounds.Mutters, sounds.EnemyBreath), (voice.MutterClips, voice.BreathClip));
+        Assert.Same(enemy, voice.Enemy);
+        Assert.NotNull(voice.FeetSource);
+        Assert.NotNull(voice.VoiceSource);
+    }
 }
