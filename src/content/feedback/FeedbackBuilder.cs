@@ -142,7 +142,8 @@ public static class FeedbackBuilder
             }
         }
 
-        var tone = o.Add(new SoundSource { Group = SoundGroup.Ambience });
+        // The room tone goes on under the pause menu, so a paused house is quiet rather than dead.
+        var tone = o.Add(new SoundSource { Group = SoundGroup.Ambience, IgnorePause = true });
         var spots = new SoundSource[4];
         for (var i = 0; i < spots.Length; i++)
         {

@@ -195,11 +195,18 @@ public class HuntedFeedbackTests
         Assert.Contains(events, s => s.ClipName.StartsWith("gust", StringComparison.Ordinal));
         Assert.All(events, s => Assert.True(s.Spatial && s.Position.Y > 1f, $"{s.ClipName} at {s.Position}"));
 
+        // It goes on under the pause menu, while the enemy's breath holds.
+        var enemyBreath = heard.OfClip("enemy breath").Single();
+        world.Engine.Time.TimeScale = 0f;
+        world.Step(2);
+        Assert.False(heard.IsPaused(tone.VoiceId));
+        Assert.True(heard.IsPaused(enemyBreath.VoiceId));
+        world.Engine.Time.TimeScale = 1f;
+
         // Silenced with the ambience group, and only that group.
         audio.SetGroupVolume(SoundGroup.Ambience, 0f);
         world.Step();
         Assert.Equal(0f, heard.Latest(tone.VoiceId)!.Value.Gain);
-        var enemyBreath = heard.OfClip("enemy breath").Single();
         Assert.True(heard.Latest(enemyBreath.VoiceId)!.Value.Gain > 0f);
     }
 
