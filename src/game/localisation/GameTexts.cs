@@ -62,6 +62,21 @@ public static class GameTexts
         ["You were caught"] = "你被抓住了",
         ["The house keeps you."] = "你再也走不出这栋房子了。",
 
+        // Captions of the sounds that matter, and where they came from.
+        ["Footsteps"] = "脚步声",
+        ["A door creaks open"] = "门吱呀一声开了",
+        ["A door shuts"] = "门关上了",
+        ["A door slides"] = "滑门移动",
+        ["A door slams"] = "门砰地关上",
+        ["Something crashes"] = "有东西摔碎了",
+        ["A growl"] = "一声低吼",
+        ["It sees you"] = "它看见你了",
+        ["It is chasing you"] = "它在追你",
+        ["ahead"] = "前方",
+        ["right"] = "右边",
+        ["behind"] = "身后",
+        ["left"] = "左边",
+
         // The start and loading screens.
         ["Stillhouse"] = "静屋",
         ["Loading..."] = "加载中……",
