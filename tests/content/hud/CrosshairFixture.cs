@@ -16,8 +16,8 @@ namespace Stillhouse.Content.Tests.Hud;
 
 internal sealed class CrosshairFixture
 {
-    /// <summary>Builds the scene; <paramref name="dress"/> gives the box its kinds (a door, a paper...).</summary>
-    public CrosshairFixture(Action<SceneObject> dress, float distance = 1.5f)
+    /// <summary>Builds the scene; <paramref name="dress"/> gives the box its kinds (a door, a paper...), <paramref name="more"/> adds objects.</summary>
+    public CrosshairFixture(Action<SceneObject> dress, float distance = 1.5f, Action<SceneBuilder>? more = null)
     {
         World.Load("Crosshair", b =>
         {
@@ -55,6 +55,7 @@ internal sealed class CrosshairFixture
             Target.Transform.LocalPosition = new Vector3(0f, 0f, distance);
             Target.Add(new BoxCollider { Size = new Vector3(0.6f, 0.6f, 0.1f) });
             dress(Target);
+            more?.Invoke(b);
 
             Canvas = LevelInterface.Build(b, Controll, Player, Inventory);
         });
