@@ -4,7 +4,6 @@ using Stillhouse.Content.Hud;
 using Stillhouse.Content.Tests.House;
 using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
-using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Testing;
 
@@ -73,18 +72,19 @@ public class InteractPromptTests
         Assert.Equal("Close", d.Shown);
     }
 
-    [Fact]
-    public void TheShippedLockedDoorNamesItsKeyInBothLanguages()
+    [Theory]
+    [InlineData(0, "Locked: Storage key")]
+    [InlineData(1, "锁着：需要储藏室钥匙")]
+    public void TheShippedLockedDoorNamesItsKeyInThePlayersLanguage(int hostCode, string shown)
     {
-        var (world, index) = EasyRoom.Open();
+        var (world, index) = EasyRoom.Open(w => new RecordingHost { Answers = { ["getLanguageType"] = hostCode } }.Attach(w.Engine));
         world.Step(2);
-        var door = index.Doors[6];
         var prompt = world.Engine.FindObjectOfType<InteractPrompt>()!;
 
-        Assert.Equal("Locked: Storage key", prompt.PromptFor(door));
-        var translator = new GameTextTranslator();
-        translator.Learn("Storage key", "储藏室钥匙");
-        Assert.Equal("锁着：需要储藏室钥匙", GameTexts.ToChinese("Locked: Storage key", translator.Names));
+        // The word goes onto the level's own label, which shows it through the level's translator.
+        prompt.Label!.Text = prompt.PromptFor(index.Doors[6])!;
+        Assert.Equal("Locked: Storage key", prompt.Label.Text);
+        Assert.Equal(shown, prompt.Label.DisplayText);
     }
 
     [Fact]
