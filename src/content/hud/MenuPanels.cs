@@ -78,14 +78,14 @@ internal static class MenuPanels
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(560f, 56f)), title, HudStyle.TitleSize, HudStyle.Ink);
         Label(At(frame, "Line", TopCenter, new Vector2(0f, -120f), new Vector2(560f, 36f)), line, HudStyle.TextSize, HudStyle.DimInk);
         var leave = Button(At(frame, "Leave", BottomCenter, new Vector2(retry ? 100f : 0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
-        var first = leave;
         if (retry)
         {
+            // Leave keeps the focus, as on every ending; Retry is one step to its left.
             var again = panel.Add(new LevelRetry { Controll = controll });
-            first = Button(At(frame, "Retry", BottomCenter, new Vector2(-100f, 60f), ButtonSize), sprites, "Retry", again.SceneObject, nameof(LevelRetry.Retry));
+            Button(At(frame, "Retry", BottomCenter, new Vector2(-100f, 60f), ButtonSize), sprites, "Retry", again.SceneObject, nameof(LevelRetry.Retry));
         }
 
-        panel.Add(new NavigationGroup { FirstSelected = first });
+        panel.Add(new NavigationGroup { FirstSelected = leave });
 
         // An ending is where a phone game shows its interstitial; the bridge's cool-down still decides.
         panel.Add(new InertEnable());

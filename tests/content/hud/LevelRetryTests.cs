@@ -47,6 +47,25 @@ public class LevelRetryTests
         Assert.Equal("950 XP", world.Engine.Find("XP")!.GetComponent<TextLabel>()!.Text);
     }
 
+    [Fact]
+    public void OnTheGameOverScreenRetryIsOneKeyLeftOfLeave()
+    {
+        // The menu keys are worked by an event system that is there when the level opens.
+        var f = new HudFixture(before: w => _ = EventSystem.Of(w.Engine));
+        f.World.Step();
+        f.Controll.GameOver();
+        f.World.Step();
+        var events = f.Events;
+        Assert.Equal("Leave", events.CurrentSelected?.SceneObject.Name);
+
+        f.World.Engine.Input.SetButtonDown(NavigationInputNames.Left);
+        f.World.Step();
+        f.World.Engine.Input.SetButtonUp(NavigationInputNames.Left);
+        f.World.Step();
+
+        Assert.Equal("Retry", events.CurrentSelected?.SceneObject.Name);
+    }
+
     // Each store holds a result in some state; Retry's credit and the menu's own must leave the same keys.
     public static TheoryData<int?, int?, int?, int?> Pending => new()
     {
