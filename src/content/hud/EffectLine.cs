@@ -35,18 +35,16 @@ public sealed class EffectLine : Component
     /// <summary>The level controller whose current effect is worded.</summary>
     public GameControll? Controll { get; set; }
 
-    /// <summary>The label the line is written on; its object shows only while the line does.</summary>
+    /// <summary>The label the line is written on; its plate shows only while the line does.</summary>
     public TextLabel? Label { get; set; }
 
     /// <summary>Seconds of game time the line stays.</summary>
     public float ShowTime { get; set; } = 3.5f;
 
-    /// <summary>Builds the line's label over the inventory row, hidden until a picture does something.</summary>
-    internal static EffectLine Build(SceneObject canvas, GameControll controll)
+    /// <summary>Builds the line at the top of the screen, above a paper held before the eyes, hidden until a picture does something.</summary>
+    internal static EffectLine Build(SceneObject canvas, HudSprites sprites, GameControll controll)
     {
-        var o = HudLayout.At(canvas, "Effect Line", HudLayout.BottomCenter, new Vector2(0f, 190f), new Vector2(900f, 40f));
-        var label = HudWidgets.Label(o, "", 28, HudStyle.Accent);
-        o.SetActive(false);
+        var label = TextPlate.Build(canvas, "Effect Line", sprites, HudLayout.TopCenter, new Vector2(0f, -56f), 44f, 28, HudStyle.Accent);
         return canvas.Add(new EffectLine { Controll = controll, Label = label });
     }
 
@@ -63,7 +61,6 @@ public sealed class EffectLine : Component
     protected override void Start()
     {
         _interact = Engine.FindObjectOfType<Interact>();
-        Label?.SceneObject.SetActive(false);
     }
 
     protected override void Update()
@@ -82,7 +79,8 @@ public sealed class EffectLine : Component
             // A picture without an effect says nothing, and the line of the one before goes with it.
             _left = line is null ? 0f : ShowTime;
             label.Text = line ?? "";
-            label.SceneObject.SetActive(line is not null);
+            TextPlate.Fit(label);
+            TextPlate.Show(label, line is not null);
             return;
         }
 
@@ -91,7 +89,7 @@ public sealed class EffectLine : Component
             _left -= Time.DeltaTime;
             if (_left <= 0f)
             {
-                label.SceneObject.SetActive(false);
+                TextPlate.Show(label, false);
             }
         }
     }

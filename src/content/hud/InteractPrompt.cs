@@ -47,15 +47,13 @@ public sealed class InteractPrompt : Component
     /// <summary>The level controller: its player, panels and items database.</summary>
     public GameControll? Controll { get; set; }
 
-    /// <summary>The label the prompt is written on; its object shows only while there is a prompt.</summary>
+    /// <summary>The label the prompt is written on; its plate shows only while there is a prompt.</summary>
     public TextLabel? Label { get; set; }
 
     /// <summary>Builds the prompt's label just under the crosshair, hidden until there is a prompt.</summary>
-    internal static InteractPrompt Build(SceneObject canvas, GameControll controll)
+    internal static InteractPrompt Build(SceneObject canvas, HudSprites sprites, GameControll controll)
     {
-        var o = HudLayout.At(canvas, "Prompt", HudLayout.Center, new Vector2(0f, -38f), new Vector2(600f, 34f));
-        var label = HudWidgets.Label(o, "", HudStyle.TextSize, HudStyle.Ink);
-        o.SetActive(false);
+        var label = TextPlate.Build(canvas, "Prompt", sprites, HudLayout.Center, new Vector2(0f, -42f), 34f, HudStyle.TextSize, HudStyle.Ink);
         return canvas.Add(new InteractPrompt { Controll = controll, Label = label });
     }
 
@@ -120,16 +118,17 @@ public sealed class InteractPrompt : Component
         var prompt = CanAct() && _interact!.RaycastTarget(Engine.Display.Centre) is { } target ? PromptFor(target) : null;
         if (prompt is null)
         {
-            label.SceneObject.SetActive(false);
+            TextPlate.Show(label, false);
             return;
         }
 
         if (!ReferenceEquals(label.Text, prompt))
         {
             label.Text = prompt;
+            TextPlate.Fit(label);
         }
 
-        label.SceneObject.SetActive(true);
+        TextPlate.Show(label, true);
     }
 
     // A press acts only while the player is free; the prompt keeps to the in-play panel's time too.

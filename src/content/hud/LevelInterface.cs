@@ -35,8 +35,8 @@ public static class LevelInterface
         controll.gameControllPanel = PlayPanel.Build(canvas, sprites, controll, player, inventory);
         ViewPanels.Build(canvas, sprites, controll);
         Tip(canvas, controll);
-        InteractPrompt.Build(canvas, controll);
-        EffectLine.Build(canvas, controll);
+        InteractPrompt.Build(canvas, sprites, controll);
+        EffectLine.Build(canvas, sprites, controll);
         MenuPanels.Cutscene(canvas, sprites, controll);
         MenuPanels.Pause(canvas, sprites, controll, touch);
         MenuPanels.Win(canvas, sprites, controll);

@@ -81,9 +81,9 @@ internal sealed class CrosshairFixture
 
     public SceneObject Canvas { get; private set; } = null!;
 
-    public TextLabel Prompt => Canvas.Transform.Find("Prompt")!.SceneObject.GetComponent<TextLabel>()!;
+    public TextLabel Prompt => Canvas.Transform.Find("Prompt/Text")!.SceneObject.GetComponent<TextLabel>()!;
 
-    public TextLabel EffectLine => Canvas.Transform.Find("Effect Line")!.SceneObject.GetComponent<TextLabel>()!;
+    public TextLabel EffectLine => Canvas.Transform.Find("Effect Line/Text")!.SceneObject.GetComponent<TextLabel>()!;
 
     /// <summary>The prompt's text while its label shows, else null.</summary>
     public string? Shown => Prompt.SceneObject.ActiveInHierarchy ? Prompt.Text : null;
