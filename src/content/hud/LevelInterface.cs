@@ -35,11 +35,14 @@ public static class LevelInterface
         controll.gameControllPanel = PlayPanel.Build(canvas, sprites, controll, player, inventory);
         ViewPanels.Build(canvas, sprites, controll);
         Tip(canvas, controll);
+        InteractPrompt.Build(canvas, sprites, controll);
+        EffectLine.Build(canvas, sprites, controll);
         MenuPanels.Cutscene(canvas, sprites, controll);
         MenuPanels.Pause(canvas, sprites, controll, touch);
         MenuPanels.Win(canvas, sprites, controll);
         FadeScreen.Build(canvas, controll);
         MenuPanels.Over(canvas, sprites, controll);
+        canvas.Add(new KillView { Controll = controll });
 
         // Texts the controller and the touch switch write are translated as they show; the rest once, as well.
         LocalisedTexts.Apply(

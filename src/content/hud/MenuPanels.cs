@@ -65,11 +65,11 @@ internal static class MenuPanels
     public static void Win(SceneObject canvas, HudSprites sprites, GameControll controll) =>
         controll.gameWinPanel = End(canvas, sprites, controll, "Game Win Panel", "You found every picture", "Now get out of this house.", exitType: ExitTypes.FullReward);
 
-    /// <summary>The game-over screen: Leave with the reduced reward.</summary>
+    /// <summary>The game-over screen: Retry (the same level again, this run's reward credited) beside Leave with the reduced reward.</summary>
     public static void Over(SceneObject canvas, HudSprites sprites, GameControll controll) =>
-        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: ExitTypes.ReducedReward);
+        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: ExitTypes.ReducedReward, retry: true);
 
-    private static SceneObject End(SceneObject canvas, HudSprites sprites, GameControll controll, string name, string title, string line, int exitType)
+    private static SceneObject End(SceneObject canvas, HudSprites sprites, GameControll controll, string name, string title, string line, int exitType, bool retry = false)
     {
         var panel = Panel(canvas, name, shown: false);
         Flat(panel, HudStyle.Veil, raycastTarget: true);
@@ -77,7 +77,14 @@ internal static class MenuPanels
         Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(560f, 56f)), title, HudStyle.TitleSize, HudStyle.Ink);
         Label(At(frame, "Line", TopCenter, new Vector2(0f, -120f), new Vector2(560f, 36f)), line, HudStyle.TextSize, HudStyle.DimInk);
-        var leave = Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
+        var leave = Button(At(frame, "Leave", BottomCenter, new Vector2(retry ? 100f : 0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
+        if (retry)
+        {
+            // Leave keeps the focus, as on every ending; Retry is one step to its left.
+            var again = panel.Add(new LevelRetry { Controll = controll });
+            Button(At(frame, "Retry", BottomCenter, new Vector2(-100f, 60f), ButtonSize), sprites, "Retry", again.SceneObject, nameof(LevelRetry.Retry));
+        }
+
         panel.Add(new NavigationGroup { FirstSelected = leave });
 
         // An ending is where a phone game shows its interstitial; the bridge's cool-down still decides.
