@@ -12,7 +12,7 @@ namespace Stillhouse.Content.Settings;
 /// <summary>On the settings screen's root; its buttons call it by operation name.</summary>
 public sealed class SettingsScreen : Component
 {
-    /// <summary>The language choice's option labels, each showing its object's name (the language in itself) once the screen wakes.</summary>
+    /// <summary>The language choice's option labels, each showing its object's name (the language in itself) whenever the screen shows.</summary>
     public TextLabel[] LanguageNames { get; set; } = [];
 
     /// <summary>The rows, in screen order.</summary>
@@ -111,18 +111,15 @@ public sealed class SettingsScreen : Component
     }
 
     /// <inheritdoc />
-    protected override void Awake()
+    protected override void OnEnable()
     {
+        // Each time, since a translation of the whole canvas may have passed over them while hidden.
         foreach (var name in LanguageNames)
         {
             name.Translator = null;
             name.Text = name.SceneObject.Name;
         }
-    }
 
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
         ResetQuestion?.SetActive(false);
         Note?.SceneObject.SetActive(false);
         Refresh();
