@@ -52,5 +52,12 @@ public static class MenuTexts
         ["They see far, move fast and do not forget you. The most XP."] = "它们看得远、走得快，不会忘记你。经验最多。",
         ["A small dark house of six rooms on one hallway. Five pictures, one way out."] = "一条走廊连着六个房间的漆黑小屋。五幅画，一个出口。",
         ["A family house of thirteen rooms around a long hallway, with a basement. Six pictures."] = "长走廊边十三个房间的家宅，还有一个地下室。六幅画。",
+        ["An old orphanage: thirteen large rooms off one long hall, three locked doors and a cellar. Seven pictures."] = "一座老孤儿院：一条长厅连着十三个大房间，三扇锁着的门，还有一个地窖。七幅画。",
+        ["The Stalker"] = "潜行者",
+        ["The Hunters"] = "猎手",
+        ["The Runner"] = "奔跑者",
+        ["One tall, patient thing walks the house. It is slow to turn; it waits long where it stops."] = "一个高大而耐心的东西在房子里走动。它转身很慢，停下来就会等很久。",
+        ["Two squat, hooded things that hunt together. Quicker on their feet, and they listen."] = "两个矮壮、戴着兜帽的东西结伴狩猎。它们脚步更快，还会侧耳倾听。",
+        ["One small thing that never stops for long. At full pace at once, it turns on the spot."] = "一个从不久停的小东西。它一动就是全速，转身只在一瞬间。",
     };
 }
