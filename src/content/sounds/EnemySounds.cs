@@ -166,8 +166,8 @@ public sealed class EnemySounds
             var first = MathF.Sin(MathF.Tau * click * t) * MathF.Exp(-t * 320f);
             var t2 = t - 0.028f;
             var second = t2 > 0f ? MathF.Sin(MathF.Tau * click * 1.12f * t2) * MathF.Exp(-t2 * 360f) * 0.7f : 0f;
-            var pad = MathF.Sin(MathF.Tau * 120f * t) * MathF.Exp(-t * 60f) * 0.4f;
-            samples[i] = Math.Clamp(((first + second) * 0.6f) + pad + (noise.Next() * MathF.Exp(-t * 200f) * 0.2f), -1f, 1f) * Fade(i, samples.Length);
+            var pad = MathF.Sin(MathF.Tau * 120f * t) * MathF.Exp(-t * 90f) * 0.2f;
+            samples[i] = Math.Clamp(((first + second) * 0.8f) + pad + (noise.Next() * MathF.Exp(-t * 200f) * 0.2f), -1f, 1f) * Fade(i, samples.Length);
         }
 
         return samples;
