@@ -24,28 +24,28 @@ public sealed class EnemyVoice : Component
     private bool _sawPlayer;
 
     /// <summary>The enemy whose state it follows.</summary>
-    public Enemy? enemy;
+    public Enemy? Enemy { get; set; }
 
     /// <summary>The enemy's animator: the walk state's cycle sets the steps.</summary>
-    public Animator? animator;
+    public Animator? Animator { get; set; }
 
     /// <summary>Where the sounds come from.</summary>
-    public SoundSource? source;
+    public SoundSource? Source { get; set; }
 
     /// <summary>Footfalls, in turn.</summary>
-    public SoundClip[] steps = [];
+    public SoundClip[] Steps { get; set; } = [];
 
     /// <summary>Mutters, in turn.</summary>
-    public SoundClip[] mutters = [];
+    public SoundClip[] Mutters { get; set; } = [];
 
     /// <summary>The cry on a sighting.</summary>
-    public SoundClip? cry;
+    public SoundClip? Cry { get; set; }
 
     /// <summary>Sets this enemy's gaps apart from the others' (the builder gives its id).</summary>
-    public int seed;
+    public int Seed { get; set; }
 
     /// <summary>Mean seconds between two mutters.</summary>
-    public float mutterGap = 9f;
+    public float MutterGap { get; set; } = 9f;
 
     /// <summary>Steps played so far.</summary>
     public int StepsPlayed => _steps;
@@ -56,7 +56,7 @@ public sealed class EnemyVoice : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (enemy is null || animator is null || source is null || enemy.killState != 0)
+        if (Enemy is null || Animator is null || Source is null || Enemy.killState != 0)
         {
             return;
         }
@@ -69,13 +69,13 @@ public sealed class EnemyVoice : Component
         }
 
         // Two steps a cycle, one at each half; the first counts from where the walk starts.
-        if (animator.CurrentStateName == EnemyFigure.WalkState)
+        if (Animator.CurrentStateName == EnemyFigure.WalkState)
         {
-            var half = (int)MathF.Floor(animator.NormalizedTime * 2f);
-            if (_lastHalfStep >= 0 && half != _lastHalfStep && steps.Length > 0)
+            var half = (int)MathF.Floor(Animator.NormalizedTime * 2f);
+            if (_lastHalfStep >= 0 && half != _lastHalfStep && Steps.Length > 0)
             {
-                var speed = animator.GetFloat(EnemyAnimatorParameters.MoveSpeed);
-                source.PlayOneShot(steps[_steps % steps.Length], Math.Clamp(0.35f + (speed * 0.3f), 0.35f, 1f));
+                var speed = Animator.GetFloat(EnemyAnimatorParameters.MoveSpeed);
+                Source.PlayOneShot(Steps[_steps % Steps.Length], Math.Clamp(0.35f + (speed * 0.3f), 0.35f, 1f));
                 _steps++;
             }
 
@@ -86,10 +86,10 @@ public sealed class EnemyVoice : Component
             _lastHalfStep = -1;
         }
 
-        var sees = enemy.seePlayer;
-        if (sees && !_sawPlayer && _sinceCry >= CryGap && cry is not null)
+        var sees = Enemy.seePlayer;
+        if (sees && !_sawPlayer && _sinceCry >= CryGap && Cry is not null)
         {
-            source.PlayOneShot(cry);
+            Source.PlayOneShot(Cry);
             _sinceCry = 0f;
         }
 
@@ -100,18 +100,18 @@ public sealed class EnemyVoice : Component
         }
 
         _untilMutter -= dt;
-        if (_untilMutter <= 0f && mutters.Length > 0)
+        if (_untilMutter <= 0f && Mutters.Length > 0)
         {
-            source.PlayOneShot(mutters[_mutters % mutters.Length], 0.8f);
+            Source.PlayOneShot(Mutters[_mutters % Mutters.Length], 0.8f);
             _mutters++;
             _untilMutter = NextGap();
         }
     }
 
-    // Between 0.6 and 1.4 times the mean gap, different for each mutter and each enemy.
+    // Between 0.6 and 1.4 times the mean gap, different for each mutter and each Enemy.
     private float NextGap()
     {
-        var h = (uint)((_mutters * 7919) + (seed * 104729)) * 2654435761u;
-        return mutterGap * (0.6f + (0.8f * ((h >> 8) / (float)(1 << 24))));
+        var h = (uint)((_mutters * 7919) + (Seed * 104729)) * 2654435761u;
+        return MutterGap * (0.6f + (0.8f * ((h >> 8) / (float)(1 << 24))));
     }
 }

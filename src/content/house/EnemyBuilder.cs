@@ -78,14 +78,14 @@ public static class EnemyBuilder
         var own = EnemySounds.For(data.Kind);
         root.Add(new EnemyVoice
         {
-            enemy = enemy,
-            animator = root.GetComponent<Animator>(),
-            source = voice.Add(new SoundSource { Spatial = true, MinDistance = 1f, MaxDistance = 18f }),
-            steps = own.Steps,
-            mutters = own.Mutters,
-            cry = own.Cry,
-            seed = data.Id,
-            mutterGap = data.Kind == EnemyKind.Runner ? 6f : 10f,
+            Enemy = enemy,
+            Animator = root.GetComponent<Animator>(),
+            Source = voice.Add(new SoundSource { Spatial = true, MinDistance = 1f, MaxDistance = 18f }),
+            Steps = own.Steps,
+            Mutters = own.Mutters,
+            Cry = own.Cry,
+            Seed = data.Id,
+            MutterGap = data.Kind == EnemyKind.Runner ? 6f : 10f,
         });
         return enemy;
     }

@@ -38,17 +38,17 @@ public class EnemyVoiceTests
             var sounds = EnemySounds.For(EnemyKind.Runner);
             voice = figure.Add(new EnemyVoice
             {
-                enemy = enemy,
-                animator = figure.GetComponent<Animator>(),
-                source = mouth.Add(new SoundSource()),
-                steps = sounds.Steps,
-                mutters = sounds.Mutters,
-                cry = sounds.Cry,
-                mutterGap = 2f,
+                Enemy = enemy,
+                Animator = figure.GetComponent<Animator>(),
+                Source = mouth.Add(new SoundSource()),
+                Steps = sounds.Steps,
+                Mutters = sounds.Mutters,
+                Cry = sounds.Cry,
+                MutterGap = 2f,
             });
         });
         world.Step();
-        return new Rig(world, enemy!, voice!.animator!, heard, voice);
+        return new Rig(world, enemy!, voice!.Animator!, heard, voice);
     }
 
     [Fact]
