@@ -55,12 +55,12 @@ public static class HunterFigure
     {
         var root = EnemyFigure.Build(name, Body, Gait);
         var rig = root.GetComponent<EnemyRig>()!;
-        var cloth = new Material(new Color(0.16f, 0.13f, 0.11f)) { Name = "hunter hood" };
+        var cloth = new Material(new Color(0.07f, 0.06f, 0.05f)) { Name = "hunter hood" };
 
         // The hood: a deep cowl over the skull, open at the face, with a torn hem falling over the shoulders.
         var head = rig.Head!.SceneObject;
-        FigureParts.Part(head, "Hood", FigureParts.UnitSphere, cloth, new Vector3(0f, 0.22f, -0.035f), new Vector3(0.125f, 0.2f, 0.14f));
-        FigureParts.Part(head, "HoodPeak", FigureParts.UnitSphere, cloth, new Vector3(0f, 0.34f, 0.03f), new Vector3(0.09f, 0.05f, 0.1f), new Vector3(-20f, 0f, 0f));
+        FigureParts.Part(head, "Hood", FigureParts.UnitSphere, cloth, new Vector3(0f, 0.23f, -0.045f), new Vector3(0.13f, 0.24f, 0.145f));
+        FigureParts.Part(head, "HoodPeak", FigureParts.UnitCylinder, cloth, new Vector3(0f, 0.45f, -0.06f), new Vector3(0.045f, 0.14f, 0.045f), new Vector3(-25f, 0f, 0f));
         var chest = rig.Chest!.SceneObject;
         for (var i = 0; i < 5; i++)
         {

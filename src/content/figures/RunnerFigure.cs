@@ -34,12 +34,12 @@ public static class RunnerFigure
     /// <summary>The runner's quick, high-kneed walk, bent low.</summary>
     public static EnemyGait Gait { get; } = new()
     {
-        SpineBend = 22f,
-        ChestBend = 8f,
+        SpineBend = 34f,
+        ChestBend = 10f,
         NeckThrust = 4f,
-        KneeBend = 14f,
+        KneeBend = 24f,
         ArmSpread = 4f,
-        ArmRaise = 30f,
+        ArmRaise = 40f,
         Stride = 1.2f,
         Lift = 1.4f,
         Bob = 0.8f,

@@ -23,9 +23,9 @@ public static class MenuCatalogue
     /// <summary>The enemy choices in display order: the first is chosen each time the menu opens.</summary>
     public static readonly Enemy[] Enemies =
     [
-        new(0, "The Stalker", "One tall, patient thing walks the house. It is slow to turn; it waits long where it stops.", 0, false, 1, EnemyKind.Stalker),
-        new(1, "The Hunters", "Two squat, hooded things that hunt together. Quicker on their feet, and they listen.", 600, true, 2, EnemyKind.Hunter),
-        new(2, "The Runner", "One small thing that never stops for long. At full pace at once, it turns on the spot.", 1500, true, 1, EnemyKind.Runner),
+        new(0, "The Stalker", "One tall, patient thing walks the house. It is slow to turn and slow to get going.", 0, false, 1, EnemyKind.Stalker),
+        new(1, "The Hunters", "Two squat, hooded things that hunt together. Quicker to turn and to get going.", 600, true, 2, EnemyKind.Hunter),
+        new(2, "The Runner", "One small thing that never waits long. At full pace at once, it turns on the spot.", 1500, true, 1, EnemyKind.Runner),
         new(3, "Alone", "Nobody else is in the house. Look around in peace.", 0, false, 0, EnemyKind.Stalker),
     ];
 

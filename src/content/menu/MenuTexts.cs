@@ -56,8 +56,8 @@ public static class MenuTexts
         ["The Stalker"] = "潜行者",
         ["The Hunters"] = "猎手",
         ["The Runner"] = "奔跑者",
-        ["One tall, patient thing walks the house. It is slow to turn; it waits long where it stops."] = "一个高大而耐心的东西在房子里走动。它转身很慢，停下来就会等很久。",
-        ["Two squat, hooded things that hunt together. Quicker on their feet, and they listen."] = "两个矮壮、戴着兜帽的东西结伴狩猎。它们脚步更快，还会侧耳倾听。",
-        ["One small thing that never stops for long. At full pace at once, it turns on the spot."] = "一个从不久停的小东西。它一动就是全速，转身只在一瞬间。",
+        ["One tall, patient thing walks the house. It is slow to turn and slow to get going."] = "一个高大而耐心的东西在房子里走动。它转身很慢，起步也很慢。",
+        ["Two squat, hooded things that hunt together. Quicker to turn and to get going."] = "两个矮壮、戴着兜帽的东西结伴狩猎。它们转身和起步都更快。",
+        ["One small thing that never waits long. At full pace at once, it turns on the spot."] = "一个从不久等的小东西。它一动就是全速，转身只在一瞬间。",
     };
 }
