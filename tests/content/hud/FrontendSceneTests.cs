@@ -143,6 +143,24 @@ public class FrontendSceneTests
         Assert.Equal(GameScenes.MediumRoomName, Active);
     }
 
+    // The third level costs more than the second and waits for its unlock; every level and enemy choice
+    // says what it is in Chinese too.
+    [Fact]
+    public void TheThirdLevelIsDearerThanTheSecondAndEveryChoiceHasItsChinese()
+    {
+        var levels = MenuCatalogue.Levels();
+        var (medium, hard) = (levels.Single(l => l.Scene == GameScenes.MediumRoomName), levels.Single(l => l.Scene == GameScenes.HardRoomName));
+        Assert.True(hard.LockedByDefault && hard.Price > medium.Price);
+        Assert.All(levels.Select(l => l.Description).Concat(MenuCatalogue.Enemies.SelectMany(e => new[] { e.Name, e.Description })), text => Assert.True(MenuTexts.Chinese.ContainsKey(text), text));
+
+        OpenMenu();
+        Click("Play");
+        Click("Level Next");
+        Click("Level Next");
+        Assert.Equal((GameScenes.HardRoomName, hard.Price.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Text("Level Name"), Text("Level Row/Unlock/Price")));
+        Assert.True(Shown("Hard Room Preview") && Shown("Lock Image"));
+    }
+
     [Fact]
     public void EnemyPreviewsShowTheChosenChoicesFigures()
     {
