@@ -17,6 +17,9 @@ public static class GameScenes
     /// <summary>The second level's scene name, used when its file gives none or cannot be read.</summary>
     public const string MediumRoomName = "Medium Room";
 
+    /// <summary>The third level's scene name, used when its file gives none or cannot be read.</summary>
+    public const string HardRoomName = "Hard Room";
+
     /// <summary>Registers every shipped scene with the engine's scene manager.</summary>
     public static void RegisterAll(SceneManager scenes)
     {

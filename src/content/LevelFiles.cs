@@ -16,12 +16,15 @@ public static class LevelFiles
     /// <summary>The second level, the larger house.</summary>
     public static string MediumRoom => Settings("medium-room");
 
+    /// <summary>The third level, the orphanage.</summary>
+    public static string HardRoom => Settings("hard-room");
+
     /// <summary>
     /// The levels the game registers and the menu offers, in the menu's order: each settings file and the
     /// scene name used when the file gives none or cannot be read.
     /// </summary>
     public static IReadOnlyList<(string Path, string FallbackName)> Playable =>
-        [(EasyRoom, House.HouseScene.EasyRoomName), (MediumRoom, GameScenes.MediumRoomName)];
+        [(EasyRoom, House.HouseScene.EasyRoomName), (MediumRoom, GameScenes.MediumRoomName), (HardRoom, GameScenes.HardRoomName)];
 
     /// <summary>The settings file of a level by base name.</summary>
     public static string Settings(string name) => Path.Combine(Folder, name + Levels.LevelSource.SettingsExtension);

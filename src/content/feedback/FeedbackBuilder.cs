@@ -94,7 +94,8 @@ public static class FeedbackBuilder
         ArgumentNullException.ThrowIfNull(enemy);
         ArgumentNullException.ThrowIfNull(sounds);
         var root = enemy.SceneObject;
-        var voice = root.GetComponent<EnemyVoice>() ?? root.Add(new EnemyVoice { Seed = seed });
+        var voice = root.GetComponent<EnemyVoice>() ?? root.Add(new EnemyVoice());
+        voice.Seed = seed;
         voice.Enemy ??= enemy;
         voice.Captions ??= captions;
         if (voice.StepClips.Length == 0)

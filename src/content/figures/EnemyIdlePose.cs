@@ -7,6 +7,17 @@ namespace Stillhouse.Content.Figures;
 /// <summary>Idle: breathing, swaying and head twitches over the hunched rest stance.</summary>
 public sealed class EnemyIdlePose : IAnimatorPose
 {
+    private readonly EnemyGait _gait;
+
+    /// <summary>The stalker's idle.</summary>
+    public EnemyIdlePose()
+        : this(EnemyGait.Stalker)
+    {
+    }
+
+    /// <summary>The idle of a kind, from its rest stance.</summary>
+    public EnemyIdlePose(EnemyGait gait) => _gait = gait;
+
     /// <inheritdoc />
     public void Apply(Animator animator, float normalizedTime, float weight)
     {
@@ -20,7 +31,7 @@ public sealed class EnemyIdlePose : IAnimatorPose
         var t = normalizedTime;
         var breath = MathF.Sin(t * MathF.Tau);
         var sway = MathF.Sin(t * MathF.Tau * 0.37f);
-        var s = EnemyStance.Hunched;
+        var s = _gait.Rest();
         s.Spine.X += breath * 1.5f;
         s.Chest.X += breath * 3f;
         s.Neck.X -= breath * 2f;

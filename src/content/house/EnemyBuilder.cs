@@ -1,12 +1,15 @@
-// The enemies of the plan: the gaunt figure with its animator, walked by a navigation agent, with a capsule
-// the door triggers and the player's capsule meet, a sound source for its stings, the authored values of its
-// [enemy N] section, the head it looks from, its eyes' camera (inactive, under the head), the point in front
+// The enemies of the plan: the figure of its kind with its animator, walked by a navigation agent whose
+// acceleration and turning are the kind's own (the difficulty sets the speed), with a capsule the door
+// triggers and the player's capsule meet, a sound source for its stings, its own steps, mutters and cry
+// from a child source, the authored values of its [enemy N] section, the head it looks from, its eyes' camera (inactive, under the head), the point in front
 // of it where a caught player is held, and the props it may hold (a knife, a cup, a candle that lights the
 // room around it, a doll, or a plain box for any other name), hidden in its right hand until an action shows one.
 using System.Numerics;
+using Stillhouse.Content.Feedback;
 using Stillhouse.Content.Figures;
 using Stillhouse.Content.Levels;
 using Stillhouse.Content.Props;
+using Stillhouse.Content.Sounds;
 using Stillhouse.Game.Enemies;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Audio;
@@ -29,13 +32,15 @@ public static class EnemyBuilder
     /// <summary>Builds an enemy as a root object, active, standing on its cell.</summary>
     public static Enemy Build(PlanView plan, EnemyData data, HouseSounds sounds)
     {
-        var root = EnemyFigure.Build($"Enemy {data.Id} {data.Name}");
+        var root = EnemyFigures.Build(data.Kind, $"Enemy {data.Id} {data.Name}");
         root.Tag = GameTags.Enemy;
         root.Layer = HouseLayers.Enemy;
         root.Transform.LocalPosition = plan.Centre(data.Cell);
         root.Transform.LocalRotation = Angles.Euler(0f, data.Facing, 0f);
-        root.Add(new CapsuleCollider { Radius = 0.25f, Height = EnemyFigure.Height - 0.1f, Center = new Vector3(0f, (EnemyFigure.Height - 0.1f) / 2f, 0f) });
-        root.Add(new NavAgent { Speed = data.WalkSpeed, Acceleration = 6f, AngularSpeed = 300f, StoppingDistance = 0.5f });
+        var height = EnemyFigures.Height(data.Kind) - 0.1f;
+        var legs = Legs(data.Kind);
+        root.Add(new CapsuleCollider { Radius = legs.Radius, Height = height, Center = new Vector3(0f, height / 2f, 0f) });
+        root.Add(new NavAgent { Speed = data.WalkSpeed, Acceleration = legs.Acceleration, AngularSpeed = legs.Turning, StoppingDistance = 0.5f });
         root.Add(new SoundSource { Spatial = true, MinDistance = 1.5f, MaxDistance = 25f });
 
         var head = Find(root.Transform, EnemyFigure.HeadName)?.SceneObject;
@@ -43,7 +48,7 @@ public static class EnemyBuilder
         var killPos = MarkerBuilder.Point(root, KillPosName, KillPosition, 180f);
         var hand = Find(root.Transform, "HandR")?.SceneObject ?? root;
 
-        return root.Add(new Enemy
+        var enemy = root.Add(new Enemy
         {
             head = head,
             searchLayers = HouseLayers.SightMask,
@@ -62,7 +67,31 @@ public static class EnemyBuilder
             m_radiusToFindInteractObjects = data.InteractRadius,
             m_enemyHandsObjects = HandProps(hand, data.HandProps),
         });
+
+        // The kind's own steps, mutters and cry; the house's feedback gives the voice its sources and plays it.
+        var own = EnemySounds.For(data.Kind);
+        root.Add(new EnemyVoice
+        {
+            Enemy = enemy,
+            StepClips = own.Steps,
+            MutterClips = own.Mutters,
+            GrowlClip = own.Cry,
+            MutterEvery = data.Kind == EnemyKind.Runner ? new Vector2(4f, 8f) : new Vector2(7f, 14f),
+        });
+        return enemy;
     }
+
+    /// <summary>
+    /// How a kind's legs carry it: the capsule's radius, the agent's acceleration (metres a second per second)
+    /// and turning (degrees a second). The stalker is slow to get going and to turn; the runner is at full
+    /// pace at once and turns on the spot. The pace itself is the difficulty's.
+    /// </summary>
+    public static (float Radius, float Acceleration, float Turning) Legs(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Hunter => (0.3f, 9f, 420f),
+        EnemyKind.Runner => (0.22f, 24f, 900f),
+        _ => (0.25f, 6f, 300f),
+    };
 
     /// <summary>The first transform of that name below a root, depth first; null when none.</summary>
     public static Transform? Find(Transform root, string name)

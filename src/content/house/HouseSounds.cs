@@ -35,17 +35,17 @@ public sealed class HouseSounds
     /// <summary>A chase begins.</summary>
     public SoundClip ChaseSting { get; } = Clip("chase sting", Synth.ChaseSting());
 
-    /// <summary>The enemy's footfalls.</summary>
-    public SoundClip[] EnemySteps { get; } = Many("enemy step", 4, Synth.EnemyStep);
+    /// <summary>Footfalls for an enemy without its kind's own (made on first use; every built kind brings its own).</summary>
+    public SoundClip[] EnemySteps => field ??= Many("enemy step", 4, Synth.EnemyStep);
 
     /// <summary>The enemy's breathing, looped at its head.</summary>
     public SoundClip EnemyBreath { get; } = Clip("enemy breath", Synth.EnemyBreath(47));
 
     /// <summary>The enemy muttering to itself.</summary>
-    public SoundClip[] Mutters { get; } = Many("enemy mutter", 3, Synth.Mutter);
+    public SoundClip[] Mutters => field ??= Many("enemy mutter", 3, Synth.Mutter);
 
     /// <summary>The enemy's growl when it sees the player.</summary>
-    public SoundClip Growl { get; } = Clip("enemy growl", Synth.Growl(53));
+    public SoundClip Growl => field ??= Clip("enemy growl", Synth.Growl(53));
 
     /// <summary>The player's slow breathing, looped.</summary>
     public SoundClip Breath { get; } = Clip("breath", Synth.Breath(3.2f, 4));

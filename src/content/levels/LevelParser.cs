@@ -254,6 +254,7 @@ public static class LevelParser
                         f.Bool("use interact points", true),
                         f.Float("interact radius", 4f, 0f, 1000f),
                         f.NameList("hand props"),
+                        ReadEnemyKind(f),
                         m,
                         s.Line));
                     break;
@@ -347,6 +348,26 @@ public static class LevelParser
 
         f.Problem(e.Line, e.ValueColumn, $"unknown reaction kind '{LogText.Safe(e.Value)}'; use lamp or doll");
         return ReactionKind.Lamp;
+    }
+
+    private static EnemyKind ReadEnemyKind(SettingsFields f)
+    {
+        if (f.Entry("kind") is not { } e)
+        {
+            return EnemyKind.Stalker;
+        }
+
+        // By name only: no numbers, and no "stalker, hunter" read as a set of flags.
+        foreach (var kind in Enum.GetValues<EnemyKind>())
+        {
+            if (string.Equals(kind.ToString(), e.Value, StringComparison.OrdinalIgnoreCase))
+            {
+                return kind;
+            }
+        }
+
+        f.Problem(e.Line, e.ValueColumn, $"unknown enemy kind '{LogText.Safe(e.Value)}'; use stalker, hunter or runner");
+        return EnemyKind.Stalker;
     }
 
     // A text section: its lines as written, blank lines trimmed at both ends; a second one replaces the first.

@@ -1,5 +1,5 @@
 // The menu's pictures, painted in code: a level's floor plan as seen from above, the figures of an enemy
-// choice, and the padlock over a locked choice.
+// choice (each kind its own silhouette), and the padlock over a locked choice.
 using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Rendering;
 
@@ -17,6 +17,8 @@ internal static class MenuArt
     private static readonly Color Exit = new(0.70f, 0.12f, 0.08f, 1f);
     private static readonly Color Shadow = new(0.03f, 0.025f, 0.03f, 1f);
     private static readonly Color Eye = new(0.95f, 0.90f, 0.75f, 1f);
+    private static readonly Color HunterEye = new(1f, 0.70f, 0.22f, 1f);
+    private static readonly Color RunnerEye = new(1f, 0.22f, 0.14f, 1f);
 
     /// <summary>The plan from above, a few pixels a cell: floor, walls, doors, where you come in and the way out.</summary>
     public static Texture LevelMap(LevelData level)
@@ -49,37 +51,93 @@ internal static class MenuArt
         return texture;
     }
 
-    /// <summary>One tall, thin figure with too-long arms and pale eyes, black on clear; the seed bends it a little.</summary>
-    public static Texture Figure(int seed)
+    /// <summary>
+    /// One figure of an enemy kind, black on clear with its eyes lit, as it would stand in a dark doorway:
+    /// the stalker tall and thin with arms past its knees, a hunter squat and broad under a pointed hood,
+    /// the runner small and bent low with quills on its back. The index leans each of a pair a little apart.
+    /// </summary>
+    public static Texture Figure(EnemyKind kind, int index)
     {
         const int width = 64;
         const int height = 128;
-        var texture = new Texture("enemy figure " + seed, width, height);
-        var lean = ((seed % 3) - 1) * 2.5f;
+        var texture = new Texture($"enemy figure {kind} {index}", width, height);
+        var lean = (index % 2 == 0 ? -1f : 1f) * (index == 0 && kind != EnemyKind.Hunter ? 0f : 2.5f);
+        var eyeColour = kind switch
+        {
+            EnemyKind.Hunter => HunterEye,
+            EnemyKind.Runner => RunnerEye,
+            _ => Eye,
+        };
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var px = x + 0.5f - (lean * (1f - (y / (float)height)));
                 var py = y + 0.5f;
-                var inside =
-                    Ellipse(px, py, 32f, 18f, 10f, 12f) // head
-                    || Capsule(px, py, 32f, 30f, 32f, 78f, 9f) // body
-                    || Capsule(px, py, 27f, 34f, 13f, 100f, 3f) // left arm, down past the knees
-                    || Capsule(px, py, 37f, 34f, 51f, 98f, 3f) // right arm
-                    || Capsule(px, py, 28f, 76f, 24f, 126f, 4f) // legs
-                    || Capsule(px, py, 36f, 76f, 40f, 126f, 4f);
-                if (!inside)
+                var (inside, eye) = kind switch
                 {
-                    continue;
+                    EnemyKind.Hunter => Hunter(px, py),
+                    EnemyKind.Runner => Runner(px, py),
+                    _ => Stalker(px, py),
+                };
+                if (inside)
+                {
+                    texture.SetPixel(x, y, eye ? eyeColour : Shadow);
                 }
-
-                var eye = Ellipse(px, py, 28f, 18f, 2f, 1.5f) || Ellipse(px, py, 36f, 18f, 2f, 1.5f);
-                texture.SetPixel(x, y, eye ? Eye : Shadow);
             }
         }
 
         return texture;
+    }
+
+    private static (bool Inside, bool Eye) Stalker(float px, float py)
+    {
+        var inside =
+            Ellipse(px, py, 32f, 18f, 10f, 12f) // head
+            || Capsule(px, py, 32f, 30f, 32f, 78f, 9f) // body
+            || Capsule(px, py, 27f, 34f, 13f, 100f, 3f) // left arm, down past the knees
+            || Capsule(px, py, 37f, 34f, 51f, 98f, 3f) // right arm
+            || Capsule(px, py, 28f, 76f, 24f, 126f, 4f) // legs
+            || Capsule(px, py, 36f, 76f, 40f, 126f, 4f);
+        return (inside, Ellipse(px, py, 28f, 18f, 2f, 1.5f) || Ellipse(px, py, 36f, 18f, 2f, 1.5f));
+    }
+
+    // Squat and broad, standing lower in the frame: a hood drawn up to a point, a hump, thick arms held wide.
+    private static (bool Inside, bool Eye) Hunter(float px, float py)
+    {
+        var hood = Ellipse(px, py, 32f, 48f, 13f, 13f) || (py > 30f && py < 48f && MathF.Abs(px - 32f) < (py - 30f) * 0.75f);
+        var inside =
+            hood
+            || Ellipse(px, py, 32f, 76f, 21f, 20f) // broad body with the hump
+            || Capsule(px, py, 16f, 66f, 8f, 104f, 5f) // thick arms, held wide
+            || Capsule(px, py, 48f, 66f, 56f, 104f, 5f)
+            || Capsule(px, py, 25f, 92f, 22f, 126f, 6.5f) // short thick legs
+            || Capsule(px, py, 39f, 92f, 42f, 126f, 6.5f);
+        return (inside, Ellipse(px, py, 28f, 50f, 1.8f, 1.3f) || Ellipse(px, py, 36f, 50f, 1.8f, 1.3f));
+    }
+
+    // Small and bent low, its head thrust forward, quills along its back, long springy legs and clawed hands.
+    private static (bool Inside, bool Eye) Runner(float px, float py)
+    {
+        var quills = false;
+        for (var i = 0; i < 5; i++)
+        {
+            var bx = 30f - (i * 4f);
+            var by = 60f + (i * 5f);
+            quills |= Capsule(px, py, bx, by, bx - 7f, by - 9f, 1.2f);
+        }
+
+        var inside =
+            quills
+            || Ellipse(px, py, 44f, 58f, 8f, 6.5f) // the head, low and forward
+            || Capsule(px, py, 38f, 64f, 20f, 84f, 7f) // the back, bent low
+            || Capsule(px, py, 40f, 66f, 52f, 80f, 2.5f) // arms held up in front
+            || Capsule(px, py, 52f, 80f, 58f, 76f, 1.5f) // claws
+            || Capsule(px, py, 20f, 84f, 30f, 104f, 3.5f) // thigh, knee forward
+            || Capsule(px, py, 30f, 104f, 22f, 126f, 3f) // shin
+            || Capsule(px, py, 22f, 84f, 16f, 106f, 3.5f)
+            || Capsule(px, py, 16f, 106f, 14f, 126f, 3f);
+        return (inside, Ellipse(px, py, 45f, 57f, 1.8f, 1.2f) || Ellipse(px, py, 50f, 57f, 1.6f, 1.2f));
     }
 
     /// <summary>A padlock: a ring over a body with a keyhole.</summary>

@@ -11,8 +11,8 @@ public static class MenuCatalogue
     /// <summary>One level as the menu shows it; <c>Data</c> is null when its files cannot be read.</summary>
     public sealed record Level(string Scene, string Description, int Price, bool LockedByDefault, LevelData? Data);
 
-    /// <summary>One enemy choice: a mode id every level defines, and how many figures its preview shows.</summary>
-    public sealed record Enemy(int ModeId, string Name, string Description, int Price, bool LockedByDefault, int Figures);
+    /// <summary>One enemy choice: a mode id every level defines, and how many figures of which kind its preview shows.</summary>
+    public sealed record Enemy(int ModeId, string Name, string Description, int Price, bool LockedByDefault, int Figures, EnemyKind Kind);
 
     /// <summary>One difficulty: an id every level defines.</summary>
     public sealed record Difficulty(int Id, string Name, string Description);
@@ -23,10 +23,10 @@ public static class MenuCatalogue
     /// <summary>The enemy choices in display order: the first is chosen each time the menu opens.</summary>
     public static readonly Enemy[] Enemies =
     [
-        new(0, "One", "One of them walks the house. Keep out of its sight.", 0, false, 1),
-        new(1, "Two", "Two of them. They split up, and they listen.", 600, true, 2),
-        new(2, "Three", "Three of them. Nowhere in the house stays quiet.", 1500, true, 3),
-        new(3, "Alone", "Nobody else is in the house. Look around in peace.", 0, false, 0),
+        new(0, "The Stalker", "One tall, patient thing walks the house. It is slow to turn and slow to get going.", 0, false, 1, EnemyKind.Stalker),
+        new(1, "The Hunters", "Two squat, hooded things that hunt together. Quicker to turn and to get going.", 600, true, 2, EnemyKind.Hunter),
+        new(2, "The Runner", "One small thing that never waits long. At full pace at once, it turns on the spot.", 1500, true, 1, EnemyKind.Runner),
+        new(3, "Alone", "Nobody else is in the house. Look around in peace.", 0, false, 0, EnemyKind.Stalker),
     ];
 
     /// <summary>The difficulties in display order.</summary>
@@ -42,6 +42,7 @@ public static class MenuCatalogue
     {
         [HouseScene.EasyRoomName] = ("A small dark house of six rooms on one hallway. Five pictures, one way out.", 0, false),
         [GameScenes.MediumRoomName] = ("A family house of thirteen rooms around a long hallway, with a basement. Six pictures.", 1000, true),
+        [GameScenes.HardRoomName] = ("An old orphanage: thirteen large rooms off one long hall, three locked doors and a cellar. Seven pictures.", 2500, true),
     };
 
     /// <summary>The shipped levels in the menu's order, each read from its files.</summary>

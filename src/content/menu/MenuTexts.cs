@@ -52,5 +52,12 @@ public static class MenuTexts
         ["They see far, move fast and do not forget you. The most XP."] = "它们看得远、走得快，不会忘记你。经验最多。",
         ["A small dark house of six rooms on one hallway. Five pictures, one way out."] = "一条走廊连着六个房间的漆黑小屋。五幅画，一个出口。",
         ["A family house of thirteen rooms around a long hallway, with a basement. Six pictures."] = "长走廊边十三个房间的家宅，还有一个地下室。六幅画。",
+        ["An old orphanage: thirteen large rooms off one long hall, three locked doors and a cellar. Seven pictures."] = "一座老孤儿院：一条长厅连着十三个大房间，三扇锁着的门，还有一个地窖。七幅画。",
+        ["The Stalker"] = "潜行者",
+        ["The Hunters"] = "猎手",
+        ["The Runner"] = "奔跑者",
+        ["One tall, patient thing walks the house. It is slow to turn and slow to get going."] = "一个高大而耐心的东西在房子里走动。它转身很慢，起步也很慢。",
+        ["Two squat, hooded things that hunt together. Quicker to turn and to get going."] = "两个矮壮、戴着兜帽的东西结伴狩猎。它们转身和起步都更快。",
+        ["One small thing that never waits long. At full pace at once, it turns on the spot."] = "一个从不久等的小东西。它一动就是全速，转身只在一瞬间。",
     };
 }

@@ -127,7 +127,7 @@ internal static class SetupWindow
         {
             var x = (i - ((enemy.Figures - 1) / 2f)) * width;
             var figure = At(preview, $"{enemy.Name} Figure {i + 1}", Center, new Vector2(x, 0f), new Vector2(width, PreviewSize.Y - 8f));
-            figure.Add(new Image { Sprite = Sprite.FromTexture("figure", MenuArt.Figure((enemy.ModeId * 7) + i)), PreserveAspect = true, RaycastTarget = false });
+            figure.Add(new Image { Sprite = Sprite.FromTexture("figure", MenuArt.Figure(enemy.Kind, i)), PreserveAspect = true, RaycastTarget = false });
             figure.SetActive(false);
             figures[i] = figure;
         }

@@ -50,7 +50,8 @@ public class HuntedFeedbackTests
         enemy.m_useEnemyInteractPoints = false;
         world.StepSeconds(8f);
 
-        var steps = heard.Played.Where(s => s.ClipName.StartsWith("enemy step", StringComparison.Ordinal)).ToList();
+        // The first level's enemy is a stalker, with its kind's own steps and cry.
+        var steps = heard.Played.Where(s => s.ClipName.StartsWith("stalker step", StringComparison.Ordinal)).ToList();
         Assert.True(steps.Count >= 5, $"{steps.Count} steps in 8 s of patrol");
         Assert.All(steps, s => Assert.Equal((FeedbackBuilder.FeetName, true), (s.SourceName, s.Spatial)));
         var breath = Assert.Single(heard.OfClip("enemy breath"));
@@ -65,8 +66,8 @@ public class HuntedFeedbackTests
         enemy.m_currentFollowTime = 1000f;
         heard.Clear();
         world.StepSeconds(5f);
-        Assert.Single(heard.OfClip("enemy growl"));
-        var chasing = heard.Played.Where(s => s.ClipName.StartsWith("enemy step", StringComparison.Ordinal)).ToList();
+        Assert.Single(heard.OfClip("stalker moan"));
+        var chasing = heard.Played.Where(s => s.ClipName.StartsWith("stalker step", StringComparison.Ordinal)).ToList();
         var chaseGap = Gaps(chasing).Order().ElementAt(Gaps(chasing).Count / 2);
         Assert.True(chaseGap < walking * 0.85, $"chase steps every {chaseGap:F2} s, walking ones every {walking:F2} s");
     }

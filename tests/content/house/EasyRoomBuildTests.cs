@@ -58,12 +58,12 @@ public class EasyRoomBuildTests
         var c = index.Controll!;
         var e = index.Enemies;
 
-        Assert.Equal(3, e.Count);
-        Assert.Equal(3, CountTagged(world.Engine.Scenes.Active!.Roots, GameTags.Enemy));
+        Assert.Equal(4, e.Count);
+        Assert.Equal(4, CountTagged(world.Engine.Scenes.Active!.Roots, GameTags.Enemy));
         Assert.Equal([0, 1, 2, 3], c.m_enemyModes.Select(m => m.m_enemyModeId));
         Assert.Equal([e[1]], c.m_enemyModes[0].m_enemys);
         Assert.Equal([e[0], e[2]], c.m_enemyModes[1].m_enemys);
-        Assert.Equal([e[0], e[1], e[2]], c.m_enemyModes[2].m_enemys);
+        Assert.Equal([e[3]], c.m_enemyModes[2].m_enemys);
         Assert.Empty(c.m_enemyModes[3].m_enemys);
 
         var expected = new (int Id, string Name, float Xp, float See, float Move, float Lost, Vector2 Fov)[]

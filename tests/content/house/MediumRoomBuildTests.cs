@@ -120,11 +120,12 @@ public class MediumRoomBuildTests
 
         Assert.Equal([0, 1, 2, 3], c.m_enemyModes.Select(m => m.m_enemyModeId));
         Assert.Equal([e[1]], c.m_enemyModes[0].m_enemys);
-        Assert.Equal([e[1], e[2]], c.enemy);
-        Assert.Equal(3, c.m_enemyModes[2].m_enemys.Length);
+        Assert.Equal([e[0], e[2]], c.enemy);
+        Assert.Equal([e[3]], c.m_enemyModes[2].m_enemys);
         Assert.Empty(c.m_enemyModes[3].m_enemys);
         Assert.Equal([0, 1, 2], c.m_difficultyModes.Select(d => d.m_DifficultyModeId));
-        Assert.Equal(["cup", "knife", "candle"], e.OrderBy(x => x.Key).Select(x => Assert.Single(x.Value.m_enemyHandsObjects).Name));
+        Assert.Equal(["cup", "knife", "candle"], e.OrderBy(x => x.Key).Take(3).Select(x => Assert.Single(x.Value.m_enemyHandsObjects).Name));
+        Assert.Empty(e[3].m_enemyHandsObjects);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-// The second level once playing: with every enemy in the house, each one walks its patrol over the way points
-// after the cutscene, stopping at interact points of both kinds, and building and playing log nothing that went
-// wrong.
+// The second level once playing: with the two hunters in the house, each one walks its patrol over the way
+// points after the cutscene, stopping at interact points of both kinds, and building and playing log nothing
+// that went wrong.
 using System.Numerics;
 
 namespace Stillhouse.Content.Tests.House;
@@ -10,11 +10,12 @@ public class MediumRoomPlayTests
     [Fact]
     public void AfterTheCutsceneEveryEnemyPatrolsTheHouseAndStopsAtInteractPointsOfBothKinds()
     {
-        // Mode 2 puts all three enemies in the house.
-        var (world, index) = MediumRoom.Open(w => w.Prefs.SetInt(Game.Level.PrefsKeys.EnemyMode, 2));
+        // Mode 1 puts the two hunters in the house.
+        var (world, index) = MediumRoom.Open(w => w.Prefs.SetInt(Game.Level.PrefsKeys.EnemyMode, 1));
         world.Step(2);
         index.Controll!.SkipCutscene();
-        var e = index.Enemies.OrderBy(x => x.Key).Select(x => x.Value).ToList();
+        var e = index.Controll.enemy.ToList();
+        Assert.Equal(2, e.Count);
         var starts = e.Select(x => x.Transform.Position).ToList();
         var farthest = new float[e.Count];
 

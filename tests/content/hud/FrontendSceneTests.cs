@@ -82,7 +82,7 @@ public class FrontendSceneTests
         OpenMenu();
         Click("Play");
         Assert.True(Shown("Setup Window") && !Shown("Start Window"));
-        Assert.Equal(("Easy Room", "One", "Easy"), (Text("Level Name"), Text("Enemy Name"), Text("Difficulty Name")));
+        Assert.Equal(("Easy Room", "The Stalker", "Easy"), (Text("Level Name"), Text("Enemy Name"), Text("Difficulty Name")));
 
         Click("Difficulty Next");
         Click("Enemy Next");
@@ -107,7 +107,7 @@ public class FrontendSceneTests
             Assert.All(MenuCatalogue.Difficulties, d => Assert.Contains(level.Data!.Difficulties, x => x.Id == d.Id && x.Name == d.Name));
         }
 
-        Assert.Equal([MainMenuScene.LevelName, GameScenes.MediumRoomName], MenuCatalogue.Levels().Select(l => l.Scene));
+        Assert.Equal([MainMenuScene.LevelName, GameScenes.MediumRoomName, GameScenes.HardRoomName], MenuCatalogue.Levels().Select(l => l.Scene));
     }
 
     [Fact]
@@ -143,15 +143,40 @@ public class FrontendSceneTests
         Assert.Equal(GameScenes.MediumRoomName, Active);
     }
 
+    // The third level costs more than the second and waits for its unlock; every level and enemy choice
+    // says what it is in Chinese too.
+    [Fact]
+    public void TheThirdLevelIsDearerThanTheSecondAndEveryChoiceHasItsChinese()
+    {
+        var levels = MenuCatalogue.Levels();
+        var (medium, hard) = (levels.Single(l => l.Scene == GameScenes.MediumRoomName), levels.Single(l => l.Scene == GameScenes.HardRoomName));
+        Assert.True(hard.LockedByDefault && hard.Price > medium.Price);
+        Assert.All(levels.Select(l => l.Description).Concat(MenuCatalogue.Enemies.SelectMany(e => new[] { e.Name, e.Description })), text => Assert.True(MenuTexts.Chinese.ContainsKey(text), text));
+
+        OpenMenu();
+        Click("Play");
+        Click("Level Next");
+        Click("Level Next");
+        Assert.Equal((GameScenes.HardRoomName, hard.Price.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Text("Level Name"), Text("Level Row/Unlock/Price")));
+        Assert.True(Shown("Hard Room Preview") && Shown("Lock Image"));
+    }
+
     [Fact]
     public void EnemyPreviewsShowTheChosenChoicesFigures()
     {
         OpenMenu();
         Click("Play");
-        Assert.True(Shown("One Figure 1"));
+        Assert.True(Shown("The Stalker Figure 1"));
         Click("Enemy Next");
-        Assert.True(Shown("Two Figure 1") && Shown("Two Figure 2") && !Shown("One Figure 1"));
+        Assert.True(Shown("The Hunters Figure 1") && Shown("The Hunters Figure 2") && !Shown("The Stalker Figure 1"));
         Assert.Equal("600", Text("Enemy Row/Unlock/Price"));
+        Click("Enemy Next");
+        Assert.True(Shown("The Runner Figure 1") && !Shown("The Hunters Figure 1"));
+        Assert.Equal("1500", Text("Enemy Row/Unlock/Price"));
+
+        // Each kind has its own silhouette: the figures' pictures differ pixel for pixel.
+        string Pixels(string figure) => string.Join(",", Enumerable.Range(0, 64 * 128).Select(i => Obj(figure)!.GetComponent<Image>()!.Sprite!.Texture!.GetPixel(i % 64, i / 64).A > 0f ? 1 : 0));
+        Assert.Equal(3, new[] { "The Stalker Figure 1", "The Hunters Figure 1", "The Runner Figure 1" }.Select(Pixels).Distinct().Count());
     }
 
     [Theory]
@@ -301,7 +326,7 @@ public class FrontendSceneTests
         Key(InputNames.MenuUp);
         Assert.Equal("Enemy Next", Focused());
         Key(InputNames.Submit);
-        Assert.Equal("Two", Text("Enemy Name"));
+        Assert.Equal("The Hunters", Text("Enemy Name"));
         Key(InputNames.MenuLeft);
         Assert.Equal("Buy", Focused());
         Key(InputNames.Submit);
@@ -315,7 +340,7 @@ public class FrontendSceneTests
         Key(InputNames.MenuLeft);
         Assert.Equal("Enemy Previous", Focused());
         Key(InputNames.Submit);
-        Assert.Equal("One", Text("Enemy Name"));
+        Assert.Equal("The Stalker", Text("Enemy Name"));
         Key(InputNames.MenuDown);
         Key(InputNames.MenuDown);
         Assert.Equal("Back", Focused());
@@ -351,7 +376,7 @@ public class FrontendSceneTests
         Assert.Equal("应用", Obj("Settings Window/Apply/Label")!.GetComponent<TextLabel>()!.Text);
         Click("Settings Window/Back");
         Click("Play");
-        Assert.Equal(("简单", "一个"), (Obj("Level Name")!.GetComponent<TextLabel>()!.DisplayText, Obj("Enemy Name")!.GetComponent<TextLabel>()!.DisplayText));
+        Assert.Equal(("简单", "潜行者"), (Obj("Level Name")!.GetComponent<TextLabel>()!.DisplayText, Obj("Enemy Name")!.GetComponent<TextLabel>()!.DisplayText));
         Assert.Equal(LocalisedSprites.FlagName, Obj("Language/Flag")!.GetComponent<Image>()!.Sprite!.Name);
 
         Click("Level Next");

@@ -64,7 +64,7 @@ public class BrokenLevelTests
             "too few picture points" => (plan.Replace('p', '.'), settings, new(P, 1, 1, "5 pictures are needed but the plan has 2 picture spawn points")),
             "too few picture entries" => (ShippedLevel.SetCells(plan, 'p', (3, 2)), Set("pictures needed", "5", "8"), new(S, 1, 1, "only 7 [picture] sections")),
             "item id not its position" => (plan, settings.Replace("[item 1]", "[item 2]"), new(S, Line("[item 1]"), 1, "item 2 is at position 1")),
-            "mode names a missing enemy" => (plan, Set("enemies", "0, 2", "0, 3"), new(S, Line("enemies = 0, 2"), 11, "names enemy 3, but the plan has 3 enemies")),
+            "mode names a missing enemy" => (plan, Set("enemies", "0, 2", "0, 4"), new(S, Line("enemies = 0, 2"), 11, "names enemy 4, but the plan has 4 enemies")),
             "difficulty id repeated" => (plan, settings.Replace("[difficulty 2]", "[difficulty 1]"), new(S, Line("[difficulty 2]"), 1, "difficulty id 1 is used again")),
             "mode id repeated" => (plan, settings.Replace("[enemy mode 1]", "[enemy mode 0]"), new(S, Line("[enemy mode 1]"), 1, "enemy mode id 0 is used again")),
             "key is not an item" => (plan, Set("key", "1", "5"), new(P, 10, 26, "locked door 6 wants key item 5")),

@@ -43,9 +43,12 @@ public class ShippedLevelTests
         Assert.Equal(HouseScene.EasyRoomName, level.Info.Name);
         Assert.Equal(5, level.Info.PicturesNeeded);
         Assert.Equal(3, level.Info.MaxPills);
-        Assert.Equal(3, level.Enemies.Count);
+        Assert.Equal(4, level.Enemies.Count);
         Assert.Equal([1], level.EnemyModes.Single(m => m.Id == 0).Enemies);
         Assert.Equal(2, level.EnemyModes.Single(m => m.Id == 1).Enemies.Count);
+
+        // Each mode's enemies are of its own kind.
+        Assert.Equal([EnemyKind.Stalker, EnemyKind.Hunter, EnemyKind.Hunter, EnemyKind.Runner], [.. new[] { 0, 1, 1, 2 }.Select((mode, i) => level.Enemies[level.EnemyModes.Single(m => m.Id == mode).Enemies[i == 2 ? 1 : 0]].Kind)]);
         Assert.Equal([0, 1, 2], level.Difficulties.Select(d => d.Id));
         Assert.Equal((-80f, 80f), (level.Difficulties[2].FovMin, level.Difficulties[2].FovMax));
         Assert.Equal(Enum.GetValues<PicturePaper.effectType>().Order(), level.Pictures.Select(p => p.Effect).Distinct().Order());

@@ -47,7 +47,7 @@ public class BannerAndPosterTests
         var english = HostPoster.OfTheGame(HostLanguage.English);
         var chinese = HostPoster.OfTheGame(HostLanguage.Chinese);
 
-        Assert.Equal(["Easy Room", "Medium Room"], english.Where(p => p.Highlight is null).Select(p => p.Title));
+        Assert.Equal(["Easy Room", "Medium Room", "Hard Room"], english.Where(p => p.Highlight is null).Select(p => p.Title));
         var cook = english.First(p => p.Title == "Cook");
         Assert.Contains("waits for you in Easy Room", cook.Line);
         Assert.Equal('E', cook.Map[cook.Highlight!.Column, cook.Highlight.Row]);

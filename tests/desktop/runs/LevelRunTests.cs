@@ -1,7 +1,8 @@
 // Whole runs through the program's headless host. Easy Room's saved scripts replay to a win, to a death and
-// to the security cameras; both levels' to wins against the default enemy at two difficulties that credit
-// their XP (Medium Room's through its key door and powered door, past an enemy at an interact point); and
-// Medium Room's to a knocked prop that draws the enemy. The test player (tests/player) can still do all of
+// to the security cameras; Easy and Medium Room's to wins against the default enemy (the stalker) at two
+// difficulties that credit their XP (Medium Room's through its key door and powered door, past an enemy at
+// an interact point), and Hard Room's to one on Easy through its locked doors; and Medium Room's to a
+// knocked prop that draws the enemy. The test player (tests/player) can still do all of
 // them today (its scripts are what gets saved). After a change to a level or the rules,
 // `STILLHOUSE_WRITE_RUNS=1 dotnet test tests/desktop --filter LevelRunTests` writes the scripts anew.
 using System.Numerics;
@@ -38,6 +39,10 @@ public class LevelRunTests
     private const int MediumAloneMode = 3;
     private const string MediumWalkScript = "medium-room-walk.input";
     private const string NoiseScript = "medium-room-noise.input";
+
+    // The Hard Room win against the stalker: its seed and the XP it stores (seven pictures at 250, times 2).
+    private const ulong HardEasySeed = 6;
+    private const int HardEasyXp = 3500;
 
     // The window replays: past the opening story and the first steps, and short, as software drawing is slow on a
     // loaded machine.
@@ -106,6 +111,7 @@ public class LevelRunTests
         { "easy-room", "easy-room-sneak-normal.input", 13, 1, 1875 },
         { "medium-room", "medium-room-sneak-easy.input", MediumEasySeed, 0, MediumEasyXp },
         { "medium-room", "medium-room-sneak-normal.input", MediumNormalSeed, 1, MediumNormalXp },
+        { "hard-room", "hard-room-sneak-easy.input", HardEasySeed, 0, HardEasyXp },
     };
 
     [Theory]
