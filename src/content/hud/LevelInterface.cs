@@ -34,6 +34,7 @@ public static class LevelInterface
         var touch = TouchControls.Build(canvas, sprites, controll);
         controll.gameControllPanel = PlayPanel.Build(canvas, sprites, controll, player, inventory);
         ViewPanels.Build(canvas, sprites, controll);
+        PlayKeys.Build(canvas, controll);
         Tip(canvas, controll);
         MenuPanels.Cutscene(canvas, sprites, controll);
         MenuPanels.Pause(canvas, sprites, controll, touch);
