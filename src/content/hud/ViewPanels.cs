@@ -62,7 +62,7 @@ internal static class ViewPanels
         });
         var seconds = Label(At(row, "Seconds", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(44f, 30f)), "", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleRight);
         Label(At(row, "Unit", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(32f, 30f)), SecondsUnit, HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
-        panel.Add(new WatchTimeBar { m_gameControll = controll, m_bar = bar, m_secondsText = seconds });
+        panel.Add(new WatchTimeBar { Controll = controll, Bar = bar, SecondsText = seconds });
     }
 
     private static SceneObject Videcam(SceneObject canvas, HudSprites sprites, GameControll controll)

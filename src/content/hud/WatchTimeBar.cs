@@ -17,13 +17,13 @@ public sealed class WatchTimeBar : Component
     private float _madeFor = float.NaN;
 
     /// <summary>The level controller whose watch time is shown (authored).</summary>
-    public GameControll? m_gameControll;
+    public GameControll? Controll { get; set; }
 
     /// <summary>The filled image that drains (authored).</summary>
-    public Image? m_bar;
+    public Image? Bar { get; set; }
 
     /// <summary>The seconds left (authored).</summary>
-    public TextLabel? m_secondsText;
+    public TextLabel? SecondsText { get; set; }
 
     /// <summary>The part of the watch time still left, 1 when it has just begun, 0 when it is over.</summary>
     public static float LeftPart(float current, float max) => max > 0f ? Math.Clamp(1f - (current / max), 0f, 1f) : 0f;
@@ -39,15 +39,15 @@ public sealed class WatchTimeBar : Component
 
     private void Refresh()
     {
-        if (m_gameControll is not { } controll)
+        if (Controll is not { } controll)
         {
             return;
         }
 
         var max = controll.m_maxWatchTime;
         var current = controll.m_currentWatchTime;
-        m_bar?.FillAmount = LeftPart(current, max);
-        if (m_secondsText is not { } label)
+        Bar?.FillAmount = LeftPart(current, max);
+        if (SecondsText is not { } label)
         {
             return;
         }
