@@ -13,7 +13,7 @@ namespace Stillhouse.Content.Hud;
 /// Builds the detached slot tree the inventory copies for each item id: "Slot" (background, <see cref="Slot"/>),
 /// its "Icon" (the icon image, the dragged element carrying <see cref="ItemDrag"/>) and "Count" (the count
 /// text, drawn over the icon and letting the pointer through, so a press anywhere on the icon drags it), and
-/// "Chosen" (a bright frame behind the icon, hidden until the keys choose the slot).
+/// "Chosen" (a warm glow behind the icon, hidden until the keys choose the slot).
 /// </summary>
 internal static class SlotTemplate
 {
@@ -25,8 +25,9 @@ internal static class SlotTemplate
         var root = Detached("Slot", new Vector2(size, size));
         Flat(root, HudStyle.SlotBack, sprites.Frame, raycastTarget: true);
 
-        var chosen = Fill(root, ChosenName, inset: -5f);
-        Flat(chosen, HudStyle.Accent, sprites.Frame);
+        // A warm glow a little past the slot's edge, so one slot alone still reads as chosen.
+        var chosen = Fill(root, ChosenName, inset: -6f);
+        Flat(chosen, HudStyle.Accent.WithAlpha(0.6f), sprites.Pill);
         chosen.SetActive(false);
 
         var icon = Fill(root, "Icon", inset: 8f);
