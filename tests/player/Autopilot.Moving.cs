@@ -86,7 +86,7 @@ public sealed partial class Autopilot
             Stop();
             if (!player.crouch && _frame >= _gaitAt)
             {
-                Tap(InputNames.Crouch);
+                Press(PilotAction.Crouch);
                 _gaitAt = _frame + 20;
             }
 
@@ -174,7 +174,7 @@ public sealed partial class Autopilot
             SetAxis("Mouse Y", 0f);
             if (press)
             {
-                Tap(InputNames.Interact);
+                Press(PilotAction.Interact);
                 _waitUntil = _frame + 40;
             }
 
@@ -231,6 +231,59 @@ public sealed partial class Autopilot
             // The door unlocks a second after the key is used.
             _waitUntil = _frame + 90;
             _replanAt = _waitUntil;
+        }
+    }
+
+    // With buttons alone: into the inventory row, along it to the key, and use it where the crosshair rests on
+    // the door, two frames between presses (with the key first in the row the use lands in the frame a drag's
+    // drop would); then wait for the door, and leave the row if it still holds something.
+    private void UseKeyByButtons(GameControll level)
+    {
+        Status = "using the key by buttons";
+        Stop();
+        if (_frame < _useNextAt)
+        {
+            return;
+        }
+
+        _useNextAt = _frame + 2;
+        var chooser = level.inventory?.m_slotsContent?.GetComponent<ItemChooser>();
+        var slots = level.inventory?.m_slots;
+        switch (_useStage)
+        {
+            case 1:
+                Press(PilotAction.Inventory);
+                _useStage = 2;
+                return;
+            case 2 when chooser is null || slots is null:
+                Status = "no inventory row to choose from";
+                _useStage = 0;
+                return;
+            case 2 when !chooser.m_choosing:
+                _useStage = 1;
+                return;
+            case 2 when slots.Exists(s => s.m_itemID == _useKey) && chooser.m_chosen < slots.Count && slots[chooser.m_chosen].m_itemID != _useKey:
+                Press(PilotAction.Right);
+                return;
+            case 2:
+                _useStage = 3;
+                return;
+            case 3:
+                Press(PilotAction.Interact);
+                _useStage = 4;
+
+                // The door unlocks a second after the key is used.
+                _waitUntil = _frame + 90;
+                _replanAt = _waitUntil;
+                return;
+            default:
+                if (chooser is { m_choosing: true })
+                {
+                    Press(PilotAction.Inventory);
+                }
+
+                _useStage = 0;
+                return;
         }
     }
 

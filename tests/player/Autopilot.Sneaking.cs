@@ -262,12 +262,12 @@ public sealed partial class Autopilot
         var run = pressed && (_watch.NearestDistance < RunWithin || _watch.FastestSpeed > player.walkSpeed * 0.85f);
         if (player.crouch != crouch)
         {
-            Tap(InputNames.Crouch);
+            Press(PilotAction.Crouch);
             _gaitAt = _frame + 20;
         }
         else if (player.m_running != run && !player.m_staminaRecovery)
         {
-            Tap(InputNames.Run);
+            Press(PilotAction.Run);
             _gaitAt = _frame + 20;
         }
     }
@@ -280,7 +280,15 @@ public sealed partial class Autopilot
         if (_frame - _waitSince > 60 && level.m_eyesCount > 0 && _frame >= _eyesAgainAt && _watch.NearestDistance < 15f
             && FindButton(EyesButton) is { } eyes)
         {
-            Click(eyes.ScreenRect.Center);
+            if (_controls.UsesPointer)
+            {
+                Click(eyes.ScreenRect.Center);
+            }
+            else
+            {
+                ClickByButton(PilotAction.Eyes);
+            }
+
             _eyesAgainAt = _frame + 1800;
             _eyesCloseAt = _frame + 100;
         }

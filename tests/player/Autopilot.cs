@@ -4,6 +4,7 @@
 // crosshair at its target and presses "Interact"; or it walks straight at an enemy to be caught. With
 // enemies about it sneaks: it reads where they are and look, keeps out of their view, waits in cover
 // crouched, runs when one is after it, shuts doors behind it and now and then looks through their eyes.
+// It plays with the pointer (clicking buttons, dragging the key), or with buttons alone (PilotControls).
 using System.Numerics;
 using Stillhouse.Content.Levels;
 using Stillhouse.Game.Interaction;
@@ -70,9 +71,11 @@ public sealed partial class Autopilot : IInputSource
     private const float EscapeTime = 2f;
 
     private readonly Engine _engine;
+    private readonly PilotControls _controls;
     private readonly string _levelName;
     private readonly EnemyWatch _watch;
     private readonly Queue<(Vector2 At, PointerPhase Phase)> _clicks = [];
+    private readonly Queue<PilotAction?> _buttonClicks = [];
     private readonly bool _leave;
     private readonly bool _hunt;
     private readonly Goal _goal;
@@ -103,6 +106,9 @@ public sealed partial class Autopilot : IInputSource
     private int _idleSince = -1;
     private int _dragStage;
     private Vector2 _dragFrom;
+    private int _useStage;
+    private int _useKey;
+    private int _useNextAt;
     private readonly List<string> _history = [];
     private string _status = "starting";
     private Mode _mode;
@@ -125,10 +131,14 @@ public sealed partial class Autopilot : IInputSource
         Flee,
     }
 
-    /// <summary>Plays the level of the engine's active scene for the goal; after a win it may leave for the menu, which credits the XP.</summary>
-    public Autopilot(Engine engine, LevelData level, Goal goal, bool leaveAfterWin = false)
+    /// <summary>
+    /// Plays the level of the engine's active scene for the goal; after a win it may leave for the menu, which
+    /// credits the XP. It works the screens with the pointer unless other controls are given.
+    /// </summary>
+    public Autopilot(Engine engine, LevelData level, Goal goal, bool leaveAfterWin = false, PilotControls? controls = null)
     {
         _engine = engine;
+        _controls = controls ?? PilotControls.Pointer;
         _goal = goal;
         _leave = leaveAfterWin;
         _hunt = goal == Goal.Enemy;
@@ -187,6 +197,11 @@ public sealed partial class Autopilot : IInputSource
                 _ => $"# {_levelName}: the player collects every picture and wins.",
             },
         };
+        if (!_controls.UsesPointer)
+        {
+            lines.Add($"# Played with the {_controls.Name} alone: no pointer events.");
+        }
+
         foreach (var e in Events)
         {
             lines.Add(InputScript.Format(e));
@@ -213,12 +228,30 @@ public sealed partial class Autopilot : IInputSource
             return;
         }
 
+        if (_buttonClicks.Count > 0)
+        {
+            if (_buttonClicks.Dequeue() is { } action)
+            {
+                Press(action);
+            }
+
+            return;
+        }
+
         if (_endFrame >= 0)
         {
             if (_frame == _leaveAt && _leaveButton is { } leave)
             {
-                // The win panel's button takes the run back to the menu, which is when the XP is credited.
-                Click(leave.ScreenRect.Center);
+                // The win panel's button takes the run back to the menu, which is when the XP is credited;
+                // with buttons alone it is the panel's focused one.
+                if (_controls.UsesPointer)
+                {
+                    Click(leave.ScreenRect.Center);
+                }
+                else
+                {
+                    ClickByButton(PilotAction.Confirm);
+                }
             }
 
             if (_frame >= _endFrame)
@@ -277,7 +310,15 @@ public sealed partial class Autopilot : IInputSource
             Stop();
             if (_frame >= _eyesCloseAt && level.enemyEyesControllPanel?.GetComponentInChildren<Button>()?.SceneObject.GetComponent<UiRect>() is { } close)
             {
-                Click(close.ScreenRect.Center);
+                if (_controls.UsesPointer)
+                {
+                    Click(close.ScreenRect.Center);
+                }
+                else
+                {
+                    ClickByButton(PilotAction.CloseEyes);
+                }
+
                 _eyesCloseAt = int.MaxValue;
             }
 
@@ -293,6 +334,12 @@ public sealed partial class Autopilot : IInputSource
         if (_dragStage > 0)
         {
             Drag();
+            return;
+        }
+
+        if (_useStage > 0)
+        {
+            UseKeyByButtons(level);
             return;
         }
 
@@ -328,6 +375,18 @@ public sealed partial class Autopilot : IInputSource
         if (level.m_cutscenePanel?.GetComponentInChildren<Button>()?.SceneObject.GetComponent<UiRect>() is not { } button)
         {
             Status = "no close button on the cutscene";
+            return false;
+        }
+
+        if (!_controls.UsesPointer)
+        {
+            // Its button has the focus; pressed in the frame a click would let go.
+            if (_cutsceneStage == 2)
+            {
+                Press(PilotAction.Confirm);
+            }
+
+            _cutsceneStage++;
             return false;
         }
 
@@ -430,8 +489,17 @@ public sealed partial class Autopilot : IInputSource
                 Status = "using the key";
                 if (Aim(body, camera, AimPoint(target), interact, target, press: false) && KeyIcon(level, locked.m_keyId) is { } icon)
                 {
-                    _dragFrom = icon;
-                    _dragStage = 1;
+                    if (_controls.UsesPointer)
+                    {
+                        _dragFrom = icon;
+                        _dragStage = 1;
+                    }
+                    else
+                    {
+                        _useKey = locked.m_keyId;
+                        _useStage = 1;
+                        _useNextAt = _frame;
+                    }
                 }
 
                 return;
@@ -466,6 +534,16 @@ public sealed partial class Autopilot : IInputSource
         _clicks.Enqueue((_engine.Display.Centre, PointerPhase.Move));
     }
 
+    // The button way of a click: the press lands in the frame the click's release would, so a run by buttons
+    // keeps the pointer run's timing.
+    private void ClickByButton(PilotAction action)
+    {
+        _buttonClicks.Enqueue(null);
+        _buttonClicks.Enqueue(null);
+        _buttonClicks.Enqueue(action);
+        _buttonClicks.Enqueue(null);
+    }
+
     private UiRect? FindButton(string name)
     {
         foreach (var button in _engine.FindObjectsOfType<Button>())
@@ -477,6 +555,15 @@ public sealed partial class Autopilot : IInputSource
         }
 
         return null;
+    }
+
+    // One press of the act: every button it holds, down in this frame, up in the next.
+    internal void Press(PilotAction action)
+    {
+        foreach (var name in _controls.Presses(action))
+        {
+            Tap(name);
+        }
     }
 
     private void Tap(string name)

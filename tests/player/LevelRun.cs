@@ -51,9 +51,10 @@ public static class LevelRun
 
     /// <summary>
     /// Plays the level in a session whose data folder is <paramref name="dataDir"/>; an enemy mode or a
-    /// difficulty of null leaves that preference unset (the game's default).
+    /// difficulty of null leaves that preference unset (the game's default). The player works the screens
+    /// with the pointer unless other controls are given.
     /// </summary>
-    public static RunResult Play(LevelData level, ulong seed, int? enemyMode, int? difficulty, Autopilot.Goal goal, string dataDir, bool leaveAfterWin = false, int frameLimit = FrameLimit)
+    public static RunResult Play(LevelData level, ulong seed, int? enemyMode, int? difficulty, Autopilot.Goal goal, string dataDir, bool leaveAfterWin = false, int frameLimit = FrameLimit, PilotControls? controls = null)
     {
         WritePreferences(dataDir, enemyMode, difficulty);
         var (session, error) = GameSession.Open(new Options { Headless = true, Scene = level.Info.Name, Seed = seed, DataDir = dataDir });
@@ -64,7 +65,7 @@ public static class LevelRun
 
         using (session)
         {
-            var pilot = new Autopilot(session.Engine, level, goal, leaveAfterWin);
+            var pilot = new Autopilot(session.Engine, level, goal, leaveAfterWin, controls);
             session.Engine.Source = pilot;
             while (!pilot.Finished && session.FramesRun < frameLimit)
             {

@@ -36,6 +36,7 @@ public static class LevelInterface
         var touch = TouchControls.Build(canvas, sprites, controll);
         controll.gameControllPanel = PlayPanel.Build(canvas, sprites, controll, player, inventory);
         ViewPanels.Build(canvas, sprites, controll);
+        PlayKeys.Build(canvas, controll);
         Tip(canvas, controll);
         InteractPrompt.Build(canvas, sprites, controll);
         EffectLine.Build(canvas, sprites, controll);

@@ -1,5 +1,5 @@
 // The in-play panel: stamina and running, the picture and pill counters, the eyes and pause buttons, the
-// inventory row and the crosshair.
+// inventory row with its keys and their hints, and the crosshair.
 using System.Globalization;
 using System.Numerics;
 using Stillhouse.Game.Interaction;
@@ -23,6 +23,15 @@ internal static class PlayPanel
     /// <summary>The clip that pulses the pill counter when pills are added.</summary>
     public const string AddPillsClip = "Add Pills";
 
+    /// <summary>The first hint a new player sees: the keys of the eyes and of the inventory.</summary>
+    public const string FirstHint = "Q (Y): eyes   I (X): items";
+
+    /// <summary>The hint while the keys choose an item.</summary>
+    public const string ChoosingHint = "← → choose   E (A): use here   I (X): back";
+
+    /// <summary>The eyes button's object name.</summary>
+    public const string EyesButtonName = "Enemy Eyes Button";
+
     private const float SlotSize = 80f;
 
     public static SceneObject Build(SceneObject canvas, HudSprites sprites, GameControll controll, PlayerController player, Inventory inventory)
@@ -33,7 +42,7 @@ internal static class PlayPanel
 
         Stamina(panel, sprites, player);
         Pictures(panel, sprites, controll);
-        var eyes = Button(At(panel, "Enemy Eyes Button", BottomRight, new Vector2(-100f, 150f), new Vector2(150f, 56f)), sprites, "Eyes", target, nameof(GameControll.SetEnemyEyes));
+        var eyes = Button(At(panel, EyesButtonName, BottomRight, new Vector2(-100f, 150f), new Vector2(150f, 56f)), sprites, "Eyes", target, nameof(GameControll.SetEnemyEyes));
         Pills(eyes.SceneObject, sprites, controll);
         Button(At(panel, "Pause Button", TopRight, new Vector2(-50f, -46f), new Vector2(64f, 56f)), sprites, "II", target, nameof(GameControll.PauseGame));
         Inventory(panel, sprites, inventory);
@@ -83,6 +92,22 @@ internal static class PlayPanel
         inventory.m_slotsContent = row;
         inventory.m_slotPrefab = SlotTemplate.Build(sprites, SlotSize);
         inventory.m_emptySprite = sprites.EmptySlot;
+
+        // Below the row, one line at a time: the first hint until the keys first open the row, then the choosing one.
+        row.Add(new ItemChooser
+        {
+            m_inventory = inventory,
+            m_chosenMarkName = SlotTemplate.ChosenName,
+            m_firstHint = HintLine(panel, "First Hint", FirstHint),
+            m_choosingHint = HintLine(panel, "Choosing Hint", ChoosingHint),
+        });
+    }
+
+    private static SceneObject HintLine(SceneObject panel, string name, string text)
+    {
+        var o = At(panel, name, BottomCenter, new Vector2(0f, 30f), new Vector2(900f, 26f));
+        Label(o, text, HudStyle.SmallSize, HudStyle.DimInk);
+        return o;
     }
 
     // A short swell of the counter's scale, back to its rest size.

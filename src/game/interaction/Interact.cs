@@ -244,12 +244,12 @@ public sealed class Interact : Component
                     CastAt(touch.Position, -1);
                 }
 
-                if (Input.GetButtonDown(InputNames.Interact) && OnScreenInteractHeld())
+                if (InteractPressed() && OnScreenInteractHeld())
                 {
                     CastAt(Engine.Display.Centre, -1);
                 }
             }
-            else if (Input.GetButtonDown(InputNames.Interact))
+            else if (InteractPressed())
             {
                 if (OnScreenInteractHeld())
                 {
@@ -281,6 +281,26 @@ public sealed class Interact : Component
     }
 
     private EventSystem Events => _events ??= EventSystem.Of(Engine);
+
+    // A press of "Interact" that is the ray's: while the keys choose an item, the press uses that item instead.
+    private bool InteractPressed()
+    {
+        if (!Input.GetButtonDown(InputNames.Interact))
+        {
+            return false;
+        }
+
+        var choosers = Engine.Components<ItemChooser>();
+        for (var i = 0; i < choosers.Count; i++)
+        {
+            if (choosers[i].HoldsInteract)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     // Whether a shown on-screen "Interact" button holds the press: a finger or the mouse on it acts on what
     // the crosshair rests on, in touch and pointer input alike.

@@ -68,6 +68,14 @@ public static class GameTexts
         ["< Previous"] = "< 上一个",
         ["Next >"] = "下一个 >",
 
+        // The keys' hints and the eyes view's time left.
+        ["Q (Y): eyes   I (X): items"] = "Q（手柄 Y）：窥视   I（手柄 X）：物品",
+        ["← → choose   E (A): use here   I (X): back"] = "← → 选择   E（A）：在此使用   I（X）：返回",
+        ["Q (Y) or Backspace (B): close"] = "Q（Y）或退格键（B）：关闭",
+        ["← → choose   Enter (A): press   Backspace (B): close"] = "← → 选择   回车（A）：按下   退格键（B）：关闭",
+        ["Time left"] = "剩余时间",
+        ["s"] = "秒",
+
         // The cutscene, pause, win and game-over panels.
         ["Continue"] = "继续",
         ["Volume"] = "音量",
