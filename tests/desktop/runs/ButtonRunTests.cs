@@ -52,7 +52,7 @@ public class ButtonRunTests
     public void FromLaunchTheMenuAndTheLevelArePlayedWithTheKeysAlone()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("preferences.json"), $"{{ \"{PrefsKeys.Xp}\": {{ \"int\": 1000 }} }}");
+        File.WriteAllText(folder.File("preferences.json"), $"{{ \"{PrefsKeys.Xp}\": {{ \"int\": 1000 }}, \"{PrefsKeys.Sensitivity}\": {{ \"float\": {LevelRun.RecordedSensitivity} }} }}");
         var (session, error) = GameSession.Open(new Options { Headless = true, Seed = 7, DataDir = folder.Path });
         Assert.True(session is not null, error);
         using (session)
