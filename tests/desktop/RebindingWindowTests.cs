@@ -59,18 +59,18 @@ public class RebindingWindowTests
         }
 
         // R reached the game as a key, and the bindings made "Run" of it.
-        Assert.Contains(" key R down", File.ReadAllText(levelRun), StringComparison.Ordinal);
+        var recorded = File.ReadAllText(levelRun);
+        Assert.True(recorded.Contains(" key R down", StringComparison.Ordinal), recorded);
         using var json = JsonDocument.Parse(File.ReadAllText(state));
         Assert.True(json.RootElement.GetProperty("cutsceneEnded").GetBoolean());
         Assert.True(json.RootElement.GetProperty("player").GetProperty("running").GetBoolean());
     }
 
-    // A key held over a few frames, so the window sees it down.
+    // A key held for a tenth of a second, in one xdotool call: a frame or more sees it down, and however loaded
+    // the machine, it is never held long enough for a menu direction to repeat.
     private static void Key(VirtualDisplay display, RecordingProgress frame, string key)
     {
-        Xdo(display, string.Create(CultureInfo.InvariantCulture, $"keydown {key}"));
-        frame.Pass(2);
-        Xdo(display, string.Create(CultureInfo.InvariantCulture, $"keyup {key}"));
+        Xdo(display, string.Create(CultureInfo.InvariantCulture, $"keydown {key} sleep 0.12 keyup {key}"));
         frame.Pass(2);
     }
 

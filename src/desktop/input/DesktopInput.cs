@@ -28,13 +28,17 @@ internal sealed class DesktopInput : IInputSource
     private static readonly int MouseCount = Bindings.MouseButtons.Length;
     private static readonly int SlotCount = KeyCount + MouseCount + Bindings.PadButtons.Length;
 
+    private static readonly int[] SlotOfKey = BuildSlotOfKey();
+
     private readonly bool[] _reported = new bool[SlotCount];
+    private readonly bool[] _queued = new bool[SlotCount];
     private readonly bool[] _ignored = new bool[SlotCount];
     private readonly float[] _stickSent = new float[Bindings.Sticks.Length];
     private readonly PointerTracker _tracker = new();
     private bool _swallowClick;
     private bool _capturedNow;
-    private bool _wasFocused = true;
+    private bool _wasFocused;
+    private bool _everFocused;
     private bool _pausePressed;
 
     /// <summary>True while the cursor is hidden and locked to the window for mouse look.</summary>
@@ -46,8 +50,12 @@ internal sealed class DesktopInput : IInputSource
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         input.DisplaySize = (width, height);
-        var focused = Raylib.IsWindowFocused();
-        UpdateCapture(engine, focused);
+        // A window that never had the focus (a virtual display without a window manager) still gets its keys,
+        // so only a focus once had and then lost counts as lost.
+        var hasFocus = Raylib.IsWindowFocused();
+        _everFocused |= hasFocus;
+        var focused = hasFocus || !_everFocused;
+        UpdateCapture(engine, hasFocus);
         NoticeTouchScreen(engine.Display);
         PauseOnFocusLoss(engine, input, focused);
         WriteControls(input, focused);
@@ -75,6 +83,18 @@ internal sealed class DesktopInput : IInputSource
         {
             _ignored[i] = RawDown(i, gamepad, mouseCounts: true);
         }
+    }
+
+    private static int[] BuildSlotOfKey()
+    {
+        var slots = new int[512];
+        Array.Fill(slots, -1);
+        for (var i = 0; i < Bindings.Keys.Length; i++)
+        {
+            slots[(int)Bindings.Keys[i].Key] = i;
+        }
+
+        return slots;
     }
 
     private static string NameOf(int slot) =>
@@ -174,6 +194,17 @@ internal sealed class DesktopInput : IInputSource
     {
         var gamepad = focused && Raylib.IsGamepadAvailable(0);
         var mouseCounts = CursorCaptured && !_swallowClick && !_capturedNow;
+
+        // A key pressed and let go between two polls is in raylib's queue of pressed keys only.
+        Array.Clear(_queued);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key > 0 && key < SlotOfKey.Length && SlotOfKey[key] >= 0 && !FullScreenChord((KeyboardKey)key))
+            {
+                _queued[SlotOfKey[key]] = true;
+            }
+        }
+
         for (var i = 0; i < SlotCount; i++)
         {
             var down = focused && RawDown(i, gamepad, mouseCounts);
@@ -186,7 +217,7 @@ internal sealed class DesktopInput : IInputSource
             {
                 // A press let go again before this frame sampled it still counts: it is down for this frame and
                 // up in the next, so a quick tap of E is never lost between two frames.
-                down |= focused && !_reported[i] && RawPressed(i, gamepad, mouseCounts);
+                down |= focused && !_reported[i] && (_queued[i] || RawPressed(i, gamepad, mouseCounts));
             }
 
             if (down != _reported[i])
