@@ -2,10 +2,14 @@
 // sticks press with a gap before release, the mouse turns the same angle at any frame rate, "InvertY" flips the
 // look, and a changed or broken "Bindings" text takes effect the next frame.
 using System.Globalization;
+using System.Numerics;
 using Stillhouse.Game.Controls;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Tests.Player;
+using Stillhouse.Platform.Input;
+using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
+using Stillhouse.Platform.Storage;
 using Stillhouse.Testing;
 
 namespace Stillhouse.Game.Tests.Controls;
@@ -169,6 +173,39 @@ public class ControlMapperTests
         Assert.Equal(-0.5f, world.Engine.Input.GetAxis(InputNames.Horizontal));
         world.Step(3);
         Assert.Equal(0f, world.Engine.Input.GetAxis(InputNames.Horizontal));
+    }
+
+    [Fact]
+    public void MappingAFrameOfChangingControlsAllocatesNothing()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(PrefsKeys.Bindings, "Run.keys=Key R");
+        prefs.SetInt(PrefsKeys.InvertY, 1);
+        var log = new DebugLog();
+        var mapper = new ControlMapper();
+        var input = new FrameInput();
+        void Frame(bool down)
+        {
+            input.Clear();
+            input.FrameTime = 1f / 60f;
+            input.Controls.Add(new ControlInput("Key E", down));
+            input.Controls.Add(new ControlInput("Pad A", !down));
+            input.Sticks.Add(new StickInput("LeftY", down ? 0.9f : 0f));
+            input.MouseMotion = new Vector2(down ? 3f : -3f, 2f);
+            mapper.Map(prefs, log, input);
+        }
+
+        Frame(true);
+        Frame(false);
+        Assert.NotEmpty(input.Buttons);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                Frame(true);
+                Frame(false);
+            }
+        }));
     }
 
     private static TestWorld Mapped(string script)
