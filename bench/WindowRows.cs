@@ -30,7 +30,8 @@ public static class WindowRows
         try
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var arg in new[] { program, "--bench", "--frames", rounds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data.FullName })
+            // A fixed seed: the reference house's figures wander the same way in every table.
+            foreach (var arg in new[] { program, "--bench", "--seed", "0", "--frames", rounds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data.FullName })
             {
                 start.ArgumentList.Add(arg);
             }

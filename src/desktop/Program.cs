@@ -10,6 +10,12 @@ public static class Program
     /// <summary>Exit code of a run that needs a window where no display can be opened.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>The game's version: the build's one version number (Directory.Build.props), as major.minor.patch.</summary>
+    public static string Version { get; } = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>The game's name and version, as the window's title, --version and the log's first line give it.</summary>
+    public static string Title { get; } = $"Stillhouse {Version}";
+
     /// <summary>
     /// Entry point; returns 0 on success, 1 when the run failed, 2 for a bad command line or a run that
     /// cannot start, <see cref="NoDisplayExitCode"/> (3) when a window is needed and there is no display.
@@ -33,6 +39,12 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (options.Version)
+        {
+            Console.WriteLine(Title);
             return 0;
         }
 

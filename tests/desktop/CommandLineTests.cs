@@ -41,13 +41,16 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void TheHostReportsAdTypeTwoAndTheSystemLanguageUnlessTold()
+    public void TheHostReportsAdTypeTwoAndTheSystemLanguageUnlessToldAndTheRunTakesANewSeed()
     {
         var (o, _) = CommandLine.Parse([]);
 
         Assert.Equal(2, o!.AdType);
         Assert.Null(o.LanguageCode);
+        Assert.Null(o.Seed);
         Assert.Equal(0, CommandLine.Parse(["--language", "en"]).Options!.LanguageCode);
+        Assert.Equal(0UL, CommandLine.Parse(["--seed", "0"]).Options!.Seed);
+        Assert.True(CommandLine.Parse(["--version"]).Options!.Version);
     }
 
     [Theory]
@@ -75,7 +78,7 @@ public class CommandLineTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--input", "--record", "--screenshot", "--data-dir", "--log", "--state", "--size", "--fullscreen", "--ad-type", "--language", "--host-script", "--no-videos", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--input", "--record", "--screenshot", "--data-dir", "--log", "--state", "--size", "--fullscreen", "--ad-type", "--language", "--host-script", "--no-videos", "--debug-overlay", "--bench", "--version", "--help" })
         {
             Assert.Contains(option, CommandLine.Usage);
         }

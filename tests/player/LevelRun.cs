@@ -15,6 +15,9 @@ public static class LevelRun
     /// <summary>Six minutes of play: a run not over by then has timed out.</summary>
     public const int FrameLimit = 60 * 60 * 6;
 
+    /// <summary>The look sensitivity every run plays at, the one the saved scripts were recorded with.</summary>
+    public const float RecordedSensitivity = 5f;
+
     /// <summary>Reads a bundled level (a base name in the levels folder), or returns its first problem.</summary>
     public static (LevelData? Level, string? Error) Load(string name)
     {
@@ -23,13 +26,16 @@ public static class LevelRun
     }
 
     /// <summary>
-    /// Writes the data folder's preferences file with the enemy mode and the difficulty a run plays; null
-    /// leaves that preference unset (the game's default).
+    /// Writes the data folder's preferences file with the look sensitivity, the enemy mode and the difficulty a
+    /// run plays; a null mode or difficulty leaves that preference unset (the game's default).
     /// </summary>
     public static void WritePreferences(string dataDir, int? enemyMode, int? difficulty)
     {
         Directory.CreateDirectory(dataDir);
-        var prefs = new List<string>();
+
+        // The look speed the saved scripts were recorded at and the test player is tuned to: the default of a
+        // fresh install is half the sensitivity range, which may change.
+        var prefs = new List<string> { $"\"{PrefsKeys.Sensitivity}\": {{ \"float\": {RecordedSensitivity.ToString(CultureInfo.InvariantCulture)} }}" };
         if (enemyMode is { } mode)
         {
             prefs.Add($"\"{PrefsKeys.EnemyMode}\": {{ \"int\": {mode.ToString(CultureInfo.InvariantCulture)} }}");

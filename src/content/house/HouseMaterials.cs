@@ -1,5 +1,6 @@
 // The surfaces of one built house, made once per build and shared, so the renderer can batch the walls:
-// boarded floors, faded wallpaper, stained plaster ceilings, dark door wood and dull sliding-door steel.
+// boarded or tiled floors, damask wallpaper, stained plaster ceilings, panelled door wood, dull sliding-door
+// steel and moonlit window panes.
 using System.Numerics;
 using Stillhouse.Content.Props;
 using Stillhouse.Content.Textures;
@@ -10,16 +11,19 @@ namespace Stillhouse.Content.House;
 /// <summary>The shared materials of one house.</summary>
 public sealed class HouseMaterials
 {
-    private readonly Texture _boards = ProceduralTextures.FloorBoards();
-    private readonly Texture _plaster = Plaster();
-    private readonly Dictionary<int, Material> _floors = [];
-    private readonly Dictionary<int, Material> _ceilings = [];
+    /// <summary>Floor kinds a room can have: three colourings of boards, then tiles.</summary>
+    public const int FloorKinds = ProceduralTextures.Variants + 1;
 
-    /// <summary>Wallpaper, one pattern a cell.</summary>
-    public Material Wall { get; } = new(Color.White, ProceduralTextures.Wallpaper()) { Name = "wallpaper" };
+    private readonly Texture[] _floorTextures = FloorTextures();
+    private readonly Texture _plaster = ProceduralTextures.Plaster();
+    private readonly Dictionary<(int Cells, int Kind), Material> _floors = [];
+    private readonly Dictionary<(int Cells, int Kind), Material> _ceilings = [];
+
+    /// <summary>Wallpaper, one length of paper a wall cell, from the skirting to the ceiling.</summary>
+    public Material Wall { get; } = new(Color.White, ProceduralTextures.Wallpaper(128, 320, grime: true)) { Name = "wallpaper" };
 
     /// <summary>Door leaves and frames.</summary>
-    public Material DoorWood { get; } = PropMaterials.DarkWood();
+    public Material DoorWood { get; } = new(Color.White, ProceduralTextures.DoorPanels()) { Name = "door wood" };
 
     /// <summary>Sliding doors.</summary>
     public Material Steel { get; } = new(Color.White, BrushedSteel()) { Name = "door steel" };
@@ -30,42 +34,47 @@ public sealed class HouseMaterials
     /// <summary>Lamp bulbs, which glow by themselves.</summary>
     public Material Bulb { get; } = new(new Color(1f, 0.78f, 0.5f), shader: Material.UnlitShader) { Name = "bulb" };
 
-    /// <summary>The floor of a run of cells, its boards at one pattern a metre.</summary>
-    public Material Floor(int cells, float cellSize) => Tiled(_floors, cells, cellSize, _boards, "floor boards");
+    /// <summary>Window panes with the moon behind them: a cold glow that lights nothing by itself.</summary>
+    public Material MoonPane { get; } = new(new Color(0.05f, 0.06f, 0.08f)) { Name = "moon pane", Emission = new Color(0.34f, 0.42f, 0.55f) };
 
-    /// <summary>The ceiling of a run of cells.</summary>
-    public Material Ceiling(int cells, float cellSize) => Tiled(_ceilings, cells, cellSize, _plaster, "ceiling plaster");
-
-    private static Material Tiled(Dictionary<int, Material> cache, int cells, float cellSize, Texture texture, string name)
+    /// <summary>
+    /// The floor of a run of cells, its pattern one a metre: boards of one of three colourings, or tiles
+    /// (kind taken modulo <see cref="FloorKinds"/>).
+    /// </summary>
+    public Material Floor(int cells, float cellSize, int kind = 0)
     {
-        if (!cache.TryGetValue(cells, out var m))
+        kind = Math.Abs(kind) % FloorKinds;
+        return Tiled(_floors, cells, kind, cellSize, _floorTextures[kind], kind < ProceduralTextures.Variants ? "floor boards" : "floor tiles");
+    }
+
+    /// <summary>The ceiling of a run of cells (the kind only keeps runs apart, plaster is plaster).</summary>
+    public Material Ceiling(int cells, float cellSize) => Tiled(_ceilings, cells, 0, cellSize, _plaster, "ceiling plaster");
+
+    private static Texture[] FloorTextures()
+    {
+        var textures = new Texture[FloorKinds];
+        for (var i = 0; i < ProceduralTextures.Variants; i++)
+        {
+            textures[i] = ProceduralTextures.FloorBoards(128, i);
+        }
+
+        textures[FloorKinds - 1] = ProceduralTextures.Tiles();
+        return textures;
+    }
+
+    private static Material Tiled(Dictionary<(int, int), Material> cache, int cells, int kind, float cellSize, Texture texture, string name)
+    {
+        if (!cache.TryGetValue((cells, kind), out var m))
         {
             m = new Material(Color.White, texture) { Name = name, Tiling = new Vector2(cells * cellSize, cellSize) };
-            cache[cells] = m;
+            cache[(cells, kind)] = m;
         }
 
         return m;
     }
 
     /// <summary>Grey plaster with damp stains and a few cracks.</summary>
-    public static Texture Plaster(int size = 64)
-    {
-        var t = new Texture("ceiling plaster", size, size);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var u = x / (float)size;
-                var v = y / (float)size;
-                var stain = MathF.Max(0f, MathF.Sin((u * 5.1f) + 1.3f) * MathF.Sin((v * 4.3f) + 0.4f));
-                var crack = MathF.Abs(v - 0.35f - (0.1f * MathF.Sin(u * 17f))) < 0.012f && u > 0.2f && u < 0.7f;
-                var k = (0.9f + (0.1f * PlanView.Hash(x, y))) * (1f - (0.3f * stain)) * (crack ? 0.55f : 1f);
-                t.SetPixel(x, y, new Color(0.42f * k, 0.41f * k, 0.38f * k));
-            }
-        }
-
-        return t;
-    }
+    public static Texture Plaster(int size = 64) => ProceduralTextures.Plaster(size);
 
     /// <summary>Dull steel with horizontal brushing and a darker kick plate at the bottom.</summary>
     public static Texture BrushedSteel(int size = 64)

@@ -1,6 +1,7 @@
 // The house's shell from the plan's cells: a floor under every cell that is not outside, a wall box on every
 // wall cell, a ceiling over the floor, and the same cells written into the navigation bake (walkable floors,
-// walls and furniture as obstacles). Runs of cells along a row share one floor and one ceiling box.
+// walls and furniture as obstacles). Runs of cells along a row within one room share one floor and one
+// ceiling box, and each room takes its own floor.
 using System.Numerics;
 using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Navigation;
@@ -25,13 +26,14 @@ public static class HouseShell
         var grid = plan.Grid;
         var s = plan.Cell;
         var unit = Mesh.Box(Vector3.One);
+        var rooms = RoomIndex(grid);
         for (var row = 0; row < grid.Height; row++)
         {
-            Runs(plan, row, static k => k != CellKind.Outside, (first, count) =>
+            RoomRuns(plan, rooms, row, (first, count, room) =>
             {
                 var centre = RunCentre(plan, row, first, count);
                 var size = new Vector3(count * s, Slab, s);
-                var floor = Piece(parent, "Floor", Mesh.Box(size), materials.Floor(count, s), centre - new Vector3(0f, Slab / 2f, 0f));
+                var floor = Piece(parent, "Floor", Mesh.Box(size), materials.Floor(count, s, FloorKind(room)), centre - new Vector3(0f, Slab / 2f, 0f));
                 floor.Layer = HouseLayers.Floor;
                 floor.Add(new BoxCollider { Size = size });
                 var ceiling = Piece(parent, "Ceiling", Mesh.Box(size), materials.Ceiling(count, s), centre + new Vector3(0f, plan.WallHeight + (Slab / 2f), 0f));
@@ -78,6 +80,68 @@ public static class HouseShell
         var a = plan.Centre(first, row);
         var b = plan.Centre(first + count - 1, row);
         return (a + b) / 2f;
+    }
+
+    /// <summary>
+    /// The floor kind of a room (see <see cref="HouseMaterials.Floor"/>): rooms in reading order take boards of
+    /// each colouring and then tiles, so neighbouring rooms differ; cells of no room get the first boards.
+    /// </summary>
+    public static int FloorKind(int room) => room < 0 ? 0 : room % HouseMaterials.FloorKinds;
+
+    // Each cell's room in reading order (see HouseLamps.Rooms), -1 for walls, doorways and outside.
+    private static int[,] RoomIndex(LevelGrid grid)
+    {
+        var index = new int[grid.Width, grid.Height];
+        for (var row = 0; row < grid.Height; row++)
+        {
+            for (var column = 0; column < grid.Width; column++)
+            {
+                index[column, row] = -1;
+            }
+        }
+
+        var rooms = HouseLamps.Rooms(grid);
+        for (var i = 0; i < rooms.Count; i++)
+        {
+            foreach (var (column, row) in rooms[i])
+            {
+                index[column, row] = i;
+            }
+        }
+
+        return index;
+    }
+
+    // Calls back for every run of cells in a row that are not outside, split where one room's floor meets
+    // another's; walls and doorways go with the run they are in, so a floor does not break at every wall.
+    private static void RoomRuns(PlanView plan, int[,] rooms, int row, Action<int, int, int> each)
+    {
+        var width = plan.Grid.Width;
+        var column = 0;
+        while (column < width)
+        {
+            if (plan.Kind(column, row) == CellKind.Outside)
+            {
+                column++;
+                continue;
+            }
+
+            var first = column;
+            var room = -1;
+            while (column < width && plan.Kind(column, row) != CellKind.Outside)
+            {
+                var here = rooms[column, row];
+                if (here >= 0 && room >= 0 && here != room)
+                {
+                    break;
+                }
+
+                room = here >= 0 ? here : room;
+                column++;
+            }
+
+            each(first, column - first, room);
+        }
     }
 
     // Calls back once for every maximal run of cells in a row whose kind passes the test.

@@ -1,7 +1,8 @@
 // The sound clips of one built house: the generated sounds of the game's synthesiser, plus the few only the
 // house needs (a creaking hinge, a door banging shut, a sliding door's hiss, a lock's clack, the crashes of
-// knocked props, a flickering lamp's buzz, a doll's creak and whisper), made here in the same way:
-// deterministic mono samples at the synthesiser's rate. The level files name the last ones.
+// knocked props, a flickering lamp's buzz, a doll's creak and whisper), made here in the same way; and the
+// sounds of being hunted: steps on each floor, the heartbeat and panting, the stings, the enemy's steps and voice.
+// All are deterministic mono samples at the synthesiser's rate. The level files name the props' and scenery's.
 using Stillhouse.Content.Sounds;
 using Stillhouse.Platform.Audio;
 
@@ -12,6 +13,39 @@ public sealed class HouseSounds
 {
     /// <summary>Footsteps on boards; the first is never picked while there are others.</summary>
     public SoundClip[] Footsteps { get; } = Many("footstep", 5, Synth.Footstep);
+
+    /// <summary>Steps on bare boards, as many as <see cref="Footsteps"/>, so a change of floor draws the same numbers.</summary>
+    public SoundClip[] WoodSteps { get; } = Surface("wood step", FloorSurface.Wood);
+
+    /// <summary>Steps on tiles.</summary>
+    public SoundClip[] TileSteps { get; } = Surface("tile step", FloorSurface.Tile);
+
+    /// <summary>Steps on carpet.</summary>
+    public SoundClip[] CarpetSteps { get; } = Surface("carpet step", FloorSurface.Carpet);
+
+    /// <summary>One heartbeat; the player's fear plays it faster and louder.</summary>
+    public SoundClip Heartbeat { get; } = Clip("heartbeat", Synth.Heartbeat());
+
+    /// <summary>Fast breathing of fear, looped.</summary>
+    public SoundClip Panting { get; } = Clip("panting", Synth.Panting(43));
+
+    /// <summary>The moment an enemy first sees the player.</summary>
+    public SoundClip SeenSting { get; } = Clip("seen sting", Synth.SeenSting());
+
+    /// <summary>A chase begins.</summary>
+    public SoundClip ChaseSting { get; } = Clip("chase sting", Synth.ChaseSting());
+
+    /// <summary>The enemy's footfalls.</summary>
+    public SoundClip[] EnemySteps { get; } = Many("enemy step", 4, Synth.EnemyStep);
+
+    /// <summary>The enemy's breathing, looped at its head.</summary>
+    public SoundClip EnemyBreath { get; } = Clip("enemy breath", Synth.EnemyBreath(47));
+
+    /// <summary>The enemy muttering to itself.</summary>
+    public SoundClip[] Mutters { get; } = Many("enemy mutter", 3, Synth.Mutter);
+
+    /// <summary>The enemy's growl when it sees the player.</summary>
+    public SoundClip Growl { get; } = Clip("enemy growl", Synth.Growl(53));
 
     /// <summary>The player's slow breathing, looped.</summary>
     public SoundClip Breath { get; } = Clip("breath", Synth.Breath(3.2f, 4));
@@ -55,8 +89,8 @@ public sealed class HouseSounds
     /// <summary>A hinged door swinging open.</summary>
     public SoundClip Creak { get; } = Clip("door creak", CreakSamples(0.9f, 3));
 
-    /// <summary>A hinged door shutting.</summary>
-    public SoundClip Shut { get; } = Clip("door shut", ThudSamples(7));
+    /// <summary>A hinged door shutting: a last creak of the hinge, then the thud.</summary>
+    public SoundClip Shut { get; } = Clip("door shut", ShutSamples(7));
 
     /// <summary>A sliding door running open or shut.</summary>
     public SoundClip Slide { get; } = Clip("door slide", SlideSamples(0.7f, 5));
@@ -98,7 +132,17 @@ public sealed class HouseSounds
         _ => null,
     };
 
+    /// <summary>The steps of a floor's surface.</summary>
+    public SoundClip[] StepsOn(FloorSurface surface) => surface switch
+    {
+        FloorSurface.Tile => TileSteps,
+        FloorSurface.Carpet => CarpetSteps,
+        _ => WoodSteps,
+    };
+
     private static SoundClip Clip(string name, float[] samples) => new(name, Synth.Rate, 1, samples);
+
+    private static SoundClip[] Surface(string name, FloorSurface surface) => Many(name, 5, seed => Synth.FootstepOn(surface, seed));
 
     private static SoundClip[] Many(string name, int count, Func<int, float[]> make)
     {
@@ -146,6 +190,21 @@ public sealed class HouseSounds
             samples[i] = (thud + rattle) * 0.7f;
         }
 
+        return samples;
+    }
+
+    // The hinge's short creak running into the thud of the door meeting its frame.
+    private static float[] ShutSamples(int seed)
+    {
+        var creak = CreakSamples(0.4f, seed + 2);
+        var thud = ThudSamples(seed);
+        var samples = new float[creak.Length + thud.Length];
+        for (var i = 0; i < creak.Length; i++)
+        {
+            samples[i] = creak[i] * 0.7f;
+        }
+
+        thud.CopyTo(samples, creak.Length);
         return samples;
     }
 

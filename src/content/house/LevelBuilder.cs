@@ -4,7 +4,7 @@
 // all off and writes the chosen difficulty into them before their own creation hooks run. The rest follows
 // in the order a reader of the scene would look for it: the house, its furniture and doors, the markers
 // and fixtures, the reacting scenery, the player, the enemies, then the interact points and the trigger
-// volumes (whose calls need every target built), and the interface last.
+// volumes (whose calls need every target built), the interface, and the feedback that reads it all last.
 using Stillhouse.Content.Host;
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Levels;
@@ -106,6 +106,7 @@ public static class LevelBuilder
         InteractPointBuilder.Build(markers, plan, index, log);
         TriggerBuilder.Build(b.Create("Triggers"), plan, index, sounds, log);
         LevelInterface.Build(b, controll, player, inventory, Translator(level));
+        Feedback.FeedbackBuilder.Build(b, plan, index, sounds);
 
         var rescue = b.Create("Fall Rescue").Add(new FallRescue { Plan = plan });
         rescue.Watched.Add(player.Transform);

@@ -1,4 +1,6 @@
-// The interface's sprites, painted in code: rounded bars and frames to nine-slice and tint, a disc, an arrow.
+// The interface's sprites, painted in code: paper-grained rounded bars and soot-dark frames with a rusted rim
+// to nine-slice and tint, a stroke of ink for fills, a disc, an arrow.
+using Stillhouse.Content.Textures;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Resources;
 
@@ -17,12 +19,16 @@ internal sealed class HudSprites
         Disc = Sprite.FromTexture("hud disc", DiscTexture());
         Arrow = Sprite.FromTexture("hud run arrow", ArrowTexture());
         EmptySlot = Sprite.FromTexture("hud empty slot", EmptySlotTexture());
+        Ink = Sprite.FromTexture("hud ink", InkTexture());
     }
 
-    /// <summary>A white rounded bar, nine-sliced: buttons, slider tracks, the stamina bar.</summary>
+    /// <summary>A light stroke of ink with ragged ends and streaks along it, for bars that fill.</summary>
+    public Sprite Ink { get; }
+
+    /// <summary>A pale rounded bar with the grain of old paper, nine-sliced: buttons, slider tracks, the stamina track.</summary>
     public Sprite Pill { get; }
 
-    /// <summary>A dark rounded panel with a warm rim, nine-sliced.</summary>
+    /// <summary>A soot-dark rounded panel with a worn rust rim, nine-sliced.</summary>
     public Sprite Frame { get; }
 
     /// <summary>A white disc with a soft edge: slider knobs, the crosshair.</summary>
@@ -43,17 +49,46 @@ internal sealed class HudSprites
             {
                 var d = RoundedDistance(x + 0.5f, y + 0.5f, size, radius);
                 var inside = Math.Clamp(0.5f - d, 0f, 1f);
+                var u = x / (float)size;
+                var v = y / (float)size;
+                var grain = TextureNoise.Fractal(u, v, 4, 4, 3, rim ? 7 : 3);
                 if (!rim)
                 {
-                    var light = 1f - (0.12f * (y / (float)size));
-                    t.SetPixel(x, y, new Color(light, light, light, inside));
+                    // Paper: lighter at the top, a faint mottling and a darker, worn edge.
+                    var border = Math.Clamp(1f + (d / 3f), 0f, 1f);
+                    var light = (0.97f - (0.12f * v)) * (0.88f + (0.12f * grain)) * (1f - (0.22f * border));
+                    t.SetPixel(x, y, new Color(light, light * 0.97f, light * 0.92f, inside));
                     continue;
                 }
 
                 var edge = Math.Clamp(1f - (MathF.Abs(d + 2.5f) / 1.5f), 0f, 1f);
-                var shade = 0.075f + (0.02f * (1f - (y / (float)size)));
-                var c = Color.Lerp(new Color(shade, shade * 0.9f, shade * 0.88f), new Color(0.70f, 0.58f, 0.44f), edge);
-                t.SetPixel(x, y, c.WithAlpha(inside * (0.94f + (0.06f * edge))));
+                // The rim rusts through in places.
+                edge *= 0.55f + (0.45f * Math.Clamp((grain - 0.3f) * 2.5f, 0f, 1f));
+                var shade = (0.07f + (0.02f * (1f - v))) * (0.85f + (0.3f * grain));
+                var c = Color.Lerp(new Color(shade, shade * 0.86f, shade * 0.78f), new Color(0.62f, 0.38f, 0.22f), edge);
+                t.SetPixel(x, y, c.WithAlpha(inside * (0.93f + (0.07f * edge))));
+            }
+        }
+
+        return t;
+    }
+
+    // A stroke laid left to right: full in its middle rows, ragged at top and bottom, streaked along its length.
+    private static Texture InkTexture()
+    {
+        const int width = 128;
+        const int height = 16;
+        var t = new Texture("hud ink", width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var u = x / (float)width;
+                var v = (y + 0.5f) / height;
+                var ragged = 0.38f + (0.1f * TextureNoise.Fractal(u, 0f, 16, 1, 2, 13));
+                var alpha = Math.Clamp((ragged - MathF.Abs(v - 0.5f)) * 12f, 0f, 1f);
+                var streak = 0.8f + (0.2f * TextureNoise.Fractal(u * 0.25f, v, 2, 8, 2, 15));
+                t.SetPixel(x, y, new Color(streak, streak, streak, alpha));
             }
         }
 

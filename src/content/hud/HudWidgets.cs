@@ -1,4 +1,5 @@
-// The interface's widgets: labels, flat images, captioned buttons bound to an operation, sliders, panels.
+// The interface's widgets: labels, flat images, captioned buttons bound to an operation, sliders, panels,
+// the stamina gauge and the loading bar.
 using System.Numerics;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Resources;
@@ -88,12 +89,42 @@ internal static class HudWidgets
         });
     }
 
+    /// <summary>
+    /// The stamina bar's fill on its track: returns the image the rules fill and colour (green when full, red
+    /// when exhausted), which is kept but not drawn, and draws its fill in candle light or rust instead.
+    /// </summary>
+    public static Image StaminaGauge(SceneObject track, HudSprites sprites, float inset)
+    {
+        var rule = HudLayout.Fill(track, "Stamina Bar", inset).Add(new Image
+        {
+            Color = HudStyle.Stamina,
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Horizontal,
+            FillAmount = 1f,
+            RaycastTarget = false,
+            Enabled = false,
+        });
+        var ink = HudLayout.Fill(track, "Stamina Ink", inset);
+        ink.Add(new Image
+        {
+            Sprite = sprites.Ink,
+            Color = HudStyle.Stamina,
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Horizontal,
+            FillAmount = 1f,
+            RaycastTarget = false,
+        });
+        ink.Add(new StaminaInk { Source = rule, Full = HudStyle.Stamina, Spent = HudStyle.Exhausted });
+        return rule;
+    }
+
     /// <summary>A loading bar on a rounded track: the filled image a scene loader fills, empty to start.</summary>
     public static Image LoadingBar(SceneObject track, HudSprites sprites, float inset)
     {
         Flat(track, HudStyle.Track, sprites.Pill);
         return HudLayout.Fill(track, "Loading Bar", inset).Add(new Image
         {
+            Sprite = sprites.Ink,
             Color = HudStyle.Accent,
             Type = ImageType.Filled,
             FillMethod = FillMethod.Horizontal,

@@ -4,6 +4,7 @@ using Stillhouse.Game.Interaction;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Localisation;
 using Stillhouse.Game.Player;
+using Stillhouse.Game.Settings;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 using static Stillhouse.Content.Hud.HudLayout;
@@ -30,21 +31,26 @@ public static class LevelInterface
         // The heads-up display leaves the mouse to looking around; each panel that needs the cursor asks for it.
         canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, WantsPointer = false });
         var sprites = new HudSprites();
+        var words = translator ?? new GameTextTranslator();
 
         var touch = TouchControls.Build(canvas, sprites, controll);
         controll.gameControllPanel = PlayPanel.Build(canvas, sprites, controll, player, inventory);
         ViewPanels.Build(canvas, sprites, controll);
         Tip(canvas, controll);
+        InteractPrompt.Build(canvas, sprites, controll);
+        EffectLine.Build(canvas, sprites, controll);
         MenuPanels.Cutscene(canvas, sprites, controll);
-        MenuPanels.Pause(canvas, sprites, controll, touch);
+        MenuPanels.Pause(canvas, sprites, controll, touch, words);
         MenuPanels.Win(canvas, sprites, controll);
         FadeScreen.Build(canvas, controll);
+        canvas.Add(new StoredSettings());
         MenuPanels.Over(canvas, sprites, controll);
+        canvas.Add(new KillView { Controll = controll });
 
         // Texts the controller and the touch switch write are translated as they show; the rest once, as well.
         LocalisedTexts.Apply(
             canvas,
-            translator ?? new GameTextTranslator(),
+            words,
             controll.m_TipText,
             controll.m_cutsceneTextArea,
             controll.m_currentPapersCountText,

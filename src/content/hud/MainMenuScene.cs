@@ -7,6 +7,7 @@ using Stillhouse.Content.Menu;
 using Stillhouse.Game.Frontend;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Localisation;
+using Stillhouse.Game.Settings;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
@@ -36,6 +37,7 @@ public static class MainMenuScene
 
         var menuObject = b.Create("Main Menu");
         var menu = menuObject.Add(new MainMenu { m_loadingSceneName = LoadingScene.Name });
+        menuObject.Add(new StoredSettings());
         var screens = menuObject.Add(new MenuScreens());
 
         var canvas = b.Create("Canvas");
@@ -52,7 +54,8 @@ public static class MainMenuScene
         HudWidgets.Label(At(start, "Subtitle", TopLeft, new Vector2(330f, -140f), new Vector2(560f, 34f)), "Find the pictures. Do not be found.", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
         var setup = SetupWindow.Build(canvas, sprites, menu, screens);
         var results = MenuWindows.Results(canvas, sprites, menu, screens);
-        var settings = MenuWindows.Settings(canvas, sprites, menu, screens);
+        var translator = new GameTextTranslator();
+        var settings = MenuWindows.Settings(canvas, sprites, menu, screens, translator);
         screens.Windows = [start, setup, results, settings];
         menu.m_startGameWindow = start;
         menu.m_setupGameWindow = setup;
@@ -64,7 +67,6 @@ public static class MainMenuScene
 
         // Every label shows its text in the player's language, also what the menu writes into it later; the
         // table's texts ("Easy Room") and pictures (the flag) are translated when the menu starts.
-        var translator = new GameTextTranslator();
         foreach (var (english, chinese) in MenuTexts.Chinese)
         {
             translator.Learn(english, chinese);

@@ -1,5 +1,7 @@
 // The panels that stop play: the cutscene, the pause menu, and the win and game-over screens.
 using System.Numerics;
+using Stillhouse.Content.Menu;
+using Stillhouse.Content.Settings;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Localisation;
@@ -18,6 +20,7 @@ internal static class MenuPanels
     public const float MaxSensitivity = SettingsSliders.MaxSensitivity;
 
     private static readonly Vector2 ButtonSize = new(170f, 56f);
+    private static readonly Vector2 WideButtonSize = new(200f, 50f);
 
     /// <summary>The cutscene, shown from the start: a dark screen, the typed text and a button that closes it.</summary>
     public static void Cutscene(SceneObject canvas, HudSprites sprites, GameControll controll)
@@ -32,13 +35,17 @@ internal static class MenuPanels
         controll.m_cutscenePanel = panel;
     }
 
-    /// <summary>The pause menu: volume and sensitivity, the touch controls switch, Apply, Resume and Leave (no result).</summary>
-    public static void Pause(SceneObject canvas, HudSprites sprites, GameControll controll, TouchControlsRule touch)
+    /// <summary>
+    /// The pause menu: volume and sensitivity, the touch controls switch, Apply, Resume and Leave (no result), and
+    /// below them the settings screen and quitting to the desktop after a question.
+    /// </summary>
+    public static void Pause(SceneObject canvas, HudSprites sprites, GameControll controll, TouchControlsRule touch, GameTextTranslator translator)
     {
         var target = controll.SceneObject;
         var panel = Panel(canvas, "Pause Panel", shown: false);
         Flat(panel, HudStyle.Veil, raycastTarget: true);
-        var frame = At(panel, "Frame", Center, Vector2.Zero, new Vector2(620f, 460f));
+        var screens = panel.Add(new PauseScreens());
+        var frame = At(panel, "Frame", Center, Vector2.Zero, new Vector2(620f, 540f));
         Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(560f, 56f)), "PAUSE", HudStyle.TitleSize, HudStyle.Ink);
 
@@ -50,9 +57,23 @@ internal static class MenuPanels
         var toggle = Button(At(frame, "Touch Controls", TopCenter, new Vector2(0f, -304f), new Vector2(340f, 48f)), sprites, TouchControlsRule.OffCaption, touch.SceneObject, nameof(TouchControlsRule.ToggleTouchControls), size: HudStyle.SmallSize);
         touch.SwitchCaption = toggle.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>();
 
-        Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 60f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
-        var resume = Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
-        Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 60f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), ExitTypes.NoResult);
+        Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 130f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
+        var resume = Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 130f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
+        Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 130f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), ExitTypes.NoResult);
+        Button(At(frame, "Settings", BottomCenter, new Vector2(-105f, 55f), WideButtonSize), sprites, "Settings", panel, nameof(PauseScreens.ShowSettings), size: HudStyle.SmallSize);
+        Button(At(frame, "Quit To Desktop", BottomCenter, new Vector2(105f, 55f), WideButtonSize), sprites, "Quit to desktop", panel, nameof(PauseScreens.AskQuit), size: HudStyle.SmallSize);
+
+        // The settings screen takes the frame's place; its Back shows the frame again. Its sliders are not the
+        // frame's, which follow what it changes.
+        var (settings, _, _) = SettingsLayout.Build(panel, panel, sprites, panel, nameof(PauseScreens.ShowPause), null);
+        settings.VolumeMirror = controll.volumeSlider;
+        settings.SensitivityMirror = controll.sensitivitySlider;
+        settings.Touch = touch;
+        screens.Pause = frame;
+        screens.Settings = settings.SceneObject;
+        screens.QuitQuestion = QuitQuestion(panel, sprites, screens);
+        SettingsLayout.Localise(panel, translator, touch.SwitchCaption);
+
         // The title is a text of the translation table, which the panel translates when it first opens.
         panel.Add(new TranslateObject());
 
@@ -65,11 +86,22 @@ internal static class MenuPanels
     public static void Win(SceneObject canvas, HudSprites sprites, GameControll controll) =>
         controll.gameWinPanel = End(canvas, sprites, controll, "Game Win Panel", "You found every picture", "Now get out of this house.", exitType: ExitTypes.FullReward);
 
-    /// <summary>The game-over screen: Leave with the reduced reward.</summary>
+    /// <summary>The game-over screen: Retry (the same level again, this run's reward credited) beside Leave with the reduced reward.</summary>
     public static void Over(SceneObject canvas, HudSprites sprites, GameControll controll) =>
-        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: ExitTypes.ReducedReward);
+        controll.gameOverPanel = End(canvas, sprites, controll, "Game Over Panel", "You were caught", "The house keeps you.", exitType: ExitTypes.ReducedReward, retry: true);
 
-    private static SceneObject End(SceneObject canvas, HudSprites sprites, GameControll controll, string name, string title, string line, int exitType)
+    // "Leave Stillhouse?" as the menu asks it: Quit closes the program, Stay (and "Cancel") goes back to the pause.
+    private static SceneObject QuitQuestion(SceneObject panel, HudSprites sprites, PauseScreens screens)
+    {
+        var (dialog, frame) = MenuWidgets.Dialog(panel, "Quit Dialog", new Vector2(560f, 240f), sprites);
+        Label(At(frame, "Question", TopCenter, new Vector2(0f, -60f), new Vector2(500f, 50f)), "Leave Stillhouse?", HudStyle.TitleSize - 6, HudStyle.Ink);
+        Button(At(frame, "Quit", BottomCenter, new Vector2(-120f, 55f), new Vector2(200f, 58f)), sprites, "Quit", screens.SceneObject, nameof(PauseScreens.QuitToDesktop));
+        var stay = Button(At(frame, "Stay", BottomCenter, new Vector2(120f, 55f), new Vector2(200f, 58f)), sprites, "Stay", screens.SceneObject, nameof(PauseScreens.ShowPause));
+        dialog.Add(new NavigationGroup { FirstSelected = stay, CancelButton = stay });
+        return dialog;
+    }
+
+    private static SceneObject End(SceneObject canvas, HudSprites sprites, GameControll controll, string name, string title, string line, int exitType, bool retry = false)
     {
         var panel = Panel(canvas, name, shown: false);
         Flat(panel, HudStyle.Veil, raycastTarget: true);
@@ -77,7 +109,14 @@ internal static class MenuPanels
         Flat(frame, Color.White, sprites.Frame, raycastTarget: true);
         Label(At(frame, "Title", TopCenter, new Vector2(0f, -60f), new Vector2(560f, 56f)), title, HudStyle.TitleSize, HudStyle.Ink);
         Label(At(frame, "Line", TopCenter, new Vector2(0f, -120f), new Vector2(560f, 36f)), line, HudStyle.TextSize, HudStyle.DimInk);
-        var leave = Button(At(frame, "Leave", BottomCenter, new Vector2(0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
+        var leave = Button(At(frame, "Leave", BottomCenter, new Vector2(retry ? 100f : 0f, 60f), ButtonSize), sprites, "Leave", controll.SceneObject, nameof(GameControll.MainMenuExit), exitType);
+        if (retry)
+        {
+            // Leave keeps the focus, as on every ending; Retry is one step to its left.
+            var again = panel.Add(new LevelRetry { Controll = controll });
+            Button(At(frame, "Retry", BottomCenter, new Vector2(-100f, 60f), ButtonSize), sprites, "Retry", again.SceneObject, nameof(LevelRetry.Retry));
+        }
+
         panel.Add(new NavigationGroup { FirstSelected = leave });
 
         // An ending is where a phone game shows its interstitial; the bridge's cool-down still decides.

@@ -46,16 +46,8 @@ internal static class PlayPanel
     {
         Label(At(panel, "Stamina Label", TopLeft, new Vector2(170f, -90f), new Vector2(280f, 22f)), "Stamina", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
         var track = At(panel, "Stamina", TopLeft, new Vector2(170f, -114f), new Vector2(280f, 18f));
-        Flat(track, HudStyle.Track);
-        var bar = Fill(track, "Stamina Bar", inset: 3f).Add(new Image
-        {
-            Color = HudStyle.Stamina,
-            Type = ImageType.Filled,
-            FillMethod = FillMethod.Horizontal,
-            FillAmount = 1f,
-            RaycastTarget = false,
-        });
-        player.m_staminaBar = bar;
+        Flat(track, HudStyle.Track, sprites.Pill);
+        player.m_staminaBar = HudWidgets.StaminaGauge(track, sprites, inset: 3f);
 
         var arrow = At(panel, "Run Arrow", TopLeft, new Vector2(340f, -114f), new Vector2(36f, 36f));
         arrow.Add(new Image { Sprite = sprites.Arrow, Color = HudStyle.Accent, RaycastTarget = false });

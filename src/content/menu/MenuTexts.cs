@@ -33,12 +33,11 @@ public static class MenuTexts
         ["Keep"] = "保留",
         ["Leave Stillhouse?"] = "离开静屋？",
         ["Stay"] = "留下",
-        // The controls screen: its texts, the actions the game's catalogue lacks, and the controls' shown names.
-        ["Controls"] = "按键设置",
+        // The controls screen (its title and reset are the settings screen's texts): its texts, the actions the
+        // game's catalogue lacks, and the controls' shown names.
         ["Action"] = "动作",
         ["Keyboard / mouse"] = "键盘 / 鼠标",
         ["Gamepad"] = "手柄",
-        ["Reset to defaults"] = "恢复默认",
         ["Keep both"] = "两者都保留",
         ["Swap"] = "交换",
         ["Cancel"] = "取消",

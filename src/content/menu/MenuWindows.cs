@@ -1,9 +1,10 @@
 // The main menu's other windows and dialogs: the start window, the results of the run just ended, the
-// settings with clear-saves behind a confirmation, and the question before quitting.
+// settings screen with the menu's clear-saves and Apply, and the question before quitting.
 using System.Numerics;
 using Stillhouse.Content.Hud;
+using Stillhouse.Content.Settings;
 using Stillhouse.Game.Frontend;
-using Stillhouse.Game.Level;
+using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 using static Stillhouse.Content.Hud.HudLayout;
@@ -44,22 +45,27 @@ internal static class MenuWindows
         return window;
     }
 
-    /// <summary>Volume and sensitivity with Apply, clear-saves behind its dialog, and the way back.</summary>
-    public static SceneObject Settings(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens)
+    /// <summary>
+    /// The settings screen, with the menu's Clear saves (behind its dialog) and Apply beside the screen's own
+    /// buttons; its volume and sensitivity sliders are the menu's.
+    /// </summary>
+    public static SceneObject Settings(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens, GameTextTranslator translator)
     {
-        var window = Window(canvas, "Settings Window", new Vector2(680f, 470f), sprites, shown: false);
-        var target = menu.SceneObject;
-        HudWidgets.Label(At(window, "Title", TopCenter, new Vector2(0f, -50f), new Vector2(600f, 56f)), "Settings", HudStyle.TitleSize, HudStyle.Ink);
-        HudWidgets.Label(At(window, "Volume Label", TopCenter, new Vector2(0f, -115f), new Vector2(580f, 32f)), "Volume", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
-        menu.volumeSlider = HudWidgets.Slider(At(window, "Volume", TopCenter, new Vector2(0f, -153f), new Vector2(580f, 30f)), sprites, 1f);
-        HudWidgets.Label(At(window, "Sensitivity Label", TopCenter, new Vector2(0f, -203f), new Vector2(580f, 32f)), "Sensitivity", HudStyle.TextSize, HudStyle.Ink, UiAnchor.MiddleLeft);
-        menu.sensitivitySlider = HudWidgets.Slider(At(window, "Sensitivity", TopCenter, new Vector2(0f, -241f), new Vector2(580f, 30f)), sprites, SettingsSliders.MaxSensitivity);
-
-        Button(window, "Clear Saves", TopCenter, new Vector2(0f, -310f), new Vector2(260f, 50f), sprites, "Clear saves", screens.SceneObject, nameof(MenuScreens.OpenDialog), MenuScreens.ClearDialog, textSize: HudStyle.SmallSize);
-        Button(window, "Apply", BottomCenter, new Vector2(-120f, 55f), DialogButton, sprites, "Apply", target, nameof(MainMenu.ApplyConfig));
-        var back = Button(window, "Back", BottomCenter, new Vector2(120f, 55f), DialogButton, sprites, "Back", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.StartWindow);
-        window.Add(new NavigationGroup { FirstSelected = menu.volumeSlider, CancelButton = back });
-        return window;
+        var (screen, volume, sensitivity) = SettingsLayout.Build(
+            canvas,
+            canvas,
+            sprites,
+            screens.SceneObject,
+            nameof(MenuScreens.Show),
+            MenuScreens.StartWindow,
+            new SettingsLayout.Extra("Clear Saves", "Clear saves", screens.SceneObject, nameof(MenuScreens.OpenDialog), MenuScreens.ClearDialog),
+            new SettingsLayout.Extra("Apply", "Apply", menu.SceneObject, nameof(MainMenu.ApplyConfig)));
+        menu.volumeSlider = volume;
+        menu.sensitivitySlider = sensitivity;
+        screen.MenuScene = MainMenuScene.Name;
+        SettingsLayout.Localise(screen.SceneObject, translator);
+        SettingsLayout.Localise(screen.ResetQuestion!, translator);
+        return screen.SceneObject;
     }
 
     /// <summary>"Clear every save?": Clear deletes every stored key and closes it, Keep only closes it.</summary>

@@ -1,7 +1,6 @@
 // How the controls screen names a physical control to the player, in English or Chinese: words split and
 // sticks spelt out ("Left Shift", "Left stick up", "鼠标左键").
 using System.Text;
-using Stillhouse.Content.Menu;
 using Stillhouse.Game.Localisation;
 using Stillhouse.Platform.Input;
 
@@ -58,7 +57,7 @@ internal static class ControlsNames
         return Text(english, chinese);
     }
 
-    /// <summary>The English text, or its Chinese (the menu's own texts, then the game's) when Chinese is shown.</summary>
+    /// <summary>The English text, or its Chinese (the menu's and settings' own texts, then the game's) when Chinese is shown.</summary>
     public static string Text(string english, bool chinese)
     {
         if (!chinese)
@@ -66,7 +65,7 @@ internal static class ControlsNames
             return english;
         }
 
-        return MenuTexts.Chinese.TryGetValue(english, out var own) ? own
+        return SettingsTexts.All.TryGetValue(english, out var own) ? own
             : GameTexts.Pairs.TryGetValue(english, out var shared) ? shared
             : english;
     }

@@ -16,7 +16,8 @@ public static class CommandLine
           --headless           run without a window, sound or GPU, at fixed 1/60 s steps, until
                                --frames or the end of --input (with neither, until stopped)
           --frames N           stop after N frames
-          --seed N             seed the random generator (default 0)
+          --seed N             seed the random generator (default: a new seed each run, logged
+                               as "Seed N" and written into --state, so --seed N replays it)
           --scene NAME         start in that scene instead of the start scene
           --input FILE         play scripted input (one event a line: FRAME VERB ARGS)
           --record FILE        write what each frame's input changed, in the same format, for a replay
@@ -34,6 +35,7 @@ public static class CommandLine
           --host-script FILE   host messages by frame and answers to calls and queries (see the README)
           --no-videos          the host has no rewarded videos: every request fails (window only)
           --bench              time the renderer on the reference house against a plain raylib loop
+          --version            print the version
           --help               show this text
         """;
 
@@ -67,6 +69,7 @@ public static class CommandLine
                     "--language" => o with { LanguageCode = Language(Value()) },
                     "--host-script" => o with { HostScriptFile = Value() },
                     "--help" or "-h" => o with { Help = true },
+                    "--version" => o with { Version = true },
                     "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                     "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed takes a whole number from 0 up.") },
                     "--scene" => o with { Scene = Value() },

@@ -1,4 +1,6 @@
 // One run of the game, shared by the window and the headless loop, so both play and record alike.
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text;
 using Stillhouse.Content;
 using Stillhouse.Desktop.PhoneHost;
@@ -28,13 +30,14 @@ public sealed class GameSession : IDisposable
     private readonly ControlMapper _mapper;
     private volatile bool _stopRequested;
 
-    private GameSession(Options options, DebugLog log, string dataFolder, HostScript hostScript)
+    private GameSession(Options options, ulong seed, DebugLog log, string dataFolder, HostScript hostScript)
     {
         _options = options;
+        Seed = seed;
         Log = log;
         DataFolder = dataFolder;
         Prefs = new FilePreferences(Path.Combine(dataFolder, "preferences.json"), log);
-        Engine = new Engine(log, Prefs, options.Seed);
+        Engine = new Engine(log, Prefs, seed);
         GameScenes.RegisterAll(Engine.Scenes);
 
         var settings = new HostSettings
@@ -55,10 +58,13 @@ public sealed class GameSession : IDisposable
         {
             var writer = new StreamWriter(recordPath, append: false, new UTF8Encoding(false)) { AutoFlush = true };
             _owned.Add(writer);
-            writer.WriteLine($"# Stillhouse input, seed {options.Seed}, scene {options.Scene ?? GameScenes.StartScene}");
+            writer.WriteLine($"# Stillhouse input, seed {seed}, scene {options.Scene ?? GameScenes.StartScene}");
             _recorder = new InputRecorder(writer);
         }
     }
+
+    /// <summary>The seed the run's random generator started from: the one asked for, else a new one.</summary>
+    public ulong Seed { get; }
 
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
@@ -105,24 +111,35 @@ public sealed class GameSession : IDisposable
         var dataFolder = Desktop.Host.DataFolder.Resolve(options.DataDir);
         var log = new DebugLog();
         log.AddSink(new ConsoleLogSink());
+        string? folderProblem = null;
         try
         {
             Directory.CreateDirectory(dataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Data folder {dataFolder} cannot be made ({e.Message}); preferences and logs stay in memory.");
+            folderProblem = e.Message;
         }
 
         var fileSink = new FileLogSink(Path.Combine(dataFolder, "stillhouse.log"));
         log.AddSink(fileSink);
-        log.Write($"Preferences and logs live in {dataFolder}.");
         FileLogSink? extra = null;
         if (options.LogFile is { } logPath)
         {
             extra = new FileLogSink(logPath);
             log.AddSink(extra);
         }
+
+        // Which build wrote a log is its first line, so a log sent with a bug report says it by itself.
+        log.Write($"{Program.Title} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
+        if (folderProblem is not null)
+        {
+            log.Write($"Data folder {dataFolder} cannot be made ({folderProblem}); preferences and logs stay in memory.");
+        }
+
+        log.Write($"Preferences and logs live in {dataFolder}.");
+        var seed = options.Seed ?? NewSeed();
+        log.Write(options.Seed is null ? $"Seed {seed} (new this run; --seed {seed} gives the same house again)" : $"Seed {seed} (given)");
 
         var (hostScript, hostError) = ReadHostScript(options, log);
         if (hostScript is null)
@@ -135,7 +152,7 @@ public sealed class GameSession : IDisposable
         GameSession session;
         try
         {
-            session = new GameSession(options, log, dataFolder, hostScript);
+            session = new GameSession(options, seed, log, dataFolder, hostScript);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -196,7 +213,7 @@ public sealed class GameSession : IDisposable
             try
             {
                 // Through storage, so a file size limit is a failed write like a full disk, not a crash.
-                StorageFiles.WriteFlushed(statePath, new UTF8Encoding(false).GetBytes(StateSnapshot.Write(Engine)));
+                StorageFiles.WriteFlushed(statePath, new UTF8Encoding(false).GetBytes(StateSnapshot.Write(Engine, Program.Version, Seed)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -217,6 +234,10 @@ public sealed class GameSession : IDisposable
 
         _owned.Clear();
     }
+
+    // From the operating system's random source, not the clock: two runs started in the same tick still differ.
+    // Below 2^31, so the seed the log shows is short enough to type back.
+    private static ulong NewSeed() => (ulong)RandomNumberGenerator.GetInt32(int.MaxValue);
 
     // The host script, its bad lines logged; an empty one without --host-script; null and why when unreadable.
     private static (HostScript? Script, string? Error) ReadHostScript(Options options, DebugLog log)

@@ -11,8 +11,8 @@ public sealed record Options
     /// <summary>Stop after this many frames; null runs until the window closes or the input script quits.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Seed of the game's random generator.</summary>
-    public ulong Seed { get; init; }
+    /// <summary>Seed of the game's random generator; null gives the run a new one, so each run is a fresh house.</summary>
+    public ulong? Seed { get; init; }
 
     /// <summary>The scene to start in; null for the start scene.</summary>
     public string? Scene { get; init; }
@@ -64,4 +64,7 @@ public sealed record Options
 
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool Version { get; init; }
 }

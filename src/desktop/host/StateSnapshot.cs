@@ -1,5 +1,5 @@
-// The JSON snapshot a run writes at exit for tools and tests: where the run stands, and in a level the
-// player, each enemy, the counters, the current picture effect and which panels are up.
+// The JSON snapshot a run writes at exit for tools and tests: the build and seed that made it, where the run
+// stands, and in a level the player, each enemy, the counters, the current picture effect and which panels are up.
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
@@ -12,13 +12,15 @@ namespace Stillhouse.Desktop.Host;
 /// <summary>Writes the state snapshot of an engine.</summary>
 internal static class StateSnapshot
 {
-    /// <summary>The snapshot as indented JSON.</summary>
-    public static string Write(Engine engine)
+    /// <summary>The snapshot as indented JSON, with the version that wrote it and the seed that replays it.</summary>
+    public static string Write(Engine engine, string version, ulong seed)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
+            json.WriteString("version", version);
+            json.WriteNumber("seed", seed);
             json.WriteString("scene", engine.Scenes.Active?.Name ?? "");
             json.WriteNumber("frame", engine.Time.FrameCount);
             Finite(json, "time", Math.Round(engine.Time.Time, 4));

@@ -5,6 +5,8 @@ using Stillhouse.Desktop.Input;
 using Stillhouse.Desktop.PhoneHost;
 using Stillhouse.Desktop.Rendering;
 using Stillhouse.Desktop.Ui;
+using Stillhouse.Game.Settings;
+using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Desktop.Host;
@@ -12,7 +14,8 @@ namespace Stillhouse.Desktop.Host;
 /// <summary>
 /// Runs the session in a raylib window: measured frame times clamped to 1/15 s, the devices as the engine's
 /// input source (unless a script plays), the scene and then the interface drawn each frame, full screen on
-/// F11 or Alt+Enter, the game held while the window is minimised or has lost focus or while a screen of the
+/// F11 or Alt+Enter (kept as the window mode setting), the display's settings (mode, windowed size, VSync,
+/// frame cap) applied as they change and, before the first frame, as stored, the game held while the window is minimised or has lost focus or while a screen of the
 /// desktop host shows (drawn over everything, worked by the devices), and the last frame saved as PNG when asked.
 /// </summary>
 internal static class WindowLoop
@@ -25,23 +28,16 @@ internal static class WindowLoop
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Stillhouse");
+        Raylib.InitWindow(options.Width, options.Height, Program.Title);
         if (!Raylib.IsWindowReady())
         {
             session.Log.Write("The window could not be opened (is there a display?). Use --headless to run without one.");
             return 1;
         }
 
-        // Vertical sync is asked for but not every driver honours it (a virtual display does not): cap
-        // the frame rate at the monitor's so a frame count still means time and the CPU is spared.
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        var applied = StartDisplay(session, options);
 
         bool saved;
         using (AudioOutput.Open(session.Engine))
@@ -49,7 +45,7 @@ internal static class WindowLoop
         using (var font = UiFont.Load(session.Log, 32))
         using (var ui = new InterfaceRenderer(font) { RenderTextures = renderer.Device })
         {
-            saved = Loop(session, options, renderer, ui, font);
+            saved = Loop(session, options, renderer, ui, font, applied);
         }
 
         if (options.ScreenshotFile is not null && !saved)
@@ -63,8 +59,9 @@ internal static class WindowLoop
     }
 
     // Runs frames until the window closes or the session is finished; true when the screenshot was saved.
-    private static bool Loop(GameSession session, Options options, SceneRenderer renderer, InterfaceRenderer ui, UiFont font)
+    private static bool Loop(GameSession session, Options options, SceneRenderer renderer, InterfaceRenderer ui, UiFont font, Applied applied)
     {
+        var display = session.Engine.Display;
         // A replayed script is the one source of input; the devices are then not read for the game.
         var devices = new DesktopInput();
         if (session.Script is null)
@@ -83,9 +80,12 @@ internal static class WindowLoop
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             {
-                Raylib.ToggleBorderlessWindowed();
+                // The key switches between a window and borderless, and the choice is kept like the screen's.
+                display.Mode = display.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+                GameSettings.Store(session.Prefs, Setting.WindowMode, (float)display.Mode);
             }
 
+            ApplyDisplay(display, ref applied);
             overlay.HandleKeys();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -145,6 +145,98 @@ internal static class WindowLoop
         }
 
         return saved;
+    }
+
+    // What the window was last given of the display's settings.
+    private record struct Applied(WindowMode Mode, int Width, int Height, bool VSync, int FrameCap);
+
+    // Before the first frame: the stored display settings; a size or mode never stored is the command line's
+    // (--fullscreen asks for borderless for this run only).
+    private static Applied StartDisplay(GameSession session, Options options)
+    {
+        var display = session.Engine.Display;
+        var prefs = session.Prefs;
+        (display.WindowedWidth, display.WindowedHeight) = (options.Width, options.Height);
+        foreach (var setting in (ReadOnlySpan<Setting>)[Setting.Brightness, Setting.WindowMode, Setting.WindowSize, Setting.VSync, Setting.FrameCap])
+        {
+            if (GameSettings.IsStored(prefs, setting))
+            {
+                GameSettings.Apply(session.Engine, setting);
+            }
+        }
+
+        if (options.Fullscreen)
+        {
+            display.Mode = WindowMode.Borderless;
+        }
+
+        // The window opened windowed at the command line's size with VSync asked for; no cap is set yet.
+        var applied = new Applied(WindowMode.Windowed, options.Width, options.Height, VSync: true, FrameCap: -1);
+        ApplyDisplay(display, ref applied);
+        return applied;
+    }
+
+    // Gives the window whatever of the display's settings changed since it was last given them.
+    private static void ApplyDisplay(Display display, ref Applied applied)
+    {
+        var mode = display.Mode;
+        var (width, height) = (display.WindowedWidth, display.WindowedHeight);
+        if (mode != applied.Mode)
+        {
+            // Through a plain window, whichever way it goes.
+            if (Raylib.IsWindowFullscreen())
+            {
+                Raylib.ToggleFullscreen();
+            }
+
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            switch (mode)
+            {
+                case WindowMode.Borderless:
+                    Raylib.ToggleBorderlessWindowed();
+                    break;
+                case WindowMode.FullScreen:
+                    var monitor = Raylib.GetCurrentMonitor();
+                    Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                    Raylib.ToggleFullscreen();
+                    break;
+                default:
+                    Raylib.SetWindowSize(width, height);
+                    break;
+            }
+        }
+        else if (mode == WindowMode.Windowed && (width, height) != (applied.Width, applied.Height))
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+
+        var vsync = display.VSync;
+        if (vsync != applied.VSync)
+        {
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        var cap = display.FrameCap;
+        if (cap != applied.FrameCap || vsync != applied.VSync)
+        {
+            // Vertical sync is asked for but not every driver honours it (a virtual display does not): without a
+            // cap of the player's, cap at the monitor's rate so a frame count still means time and the CPU is spared.
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(cap > 0 ? cap : vsync ? (refresh > 0 ? refresh : 60) : 0);
+        }
+
+        applied = new Applied(mode, width, height, vsync, cap);
     }
 
     private static void DrawCaption(UiFont font, GameSession session, int width, int height, bool captured)

@@ -1,13 +1,13 @@
-// The GLSL every mesh is drawn with: ambient, the nearest eight lights, emission, fog and a vignette with
-// film grain, lit from both sides because the view matrix mirrors the game's axes into OpenGL's; and the
-// depth pass's stand-in that shades nothing. Written for a GPU that may be a CPU (software Mesa): one inverse
+// The GLSL every mesh is drawn with: ambient, the nearest eight lights, emission, a cold rim on moving things,
+// fog, exposure and a tone curve, then a vignette with film grain, lit from both sides because the view matrix
+// mirrors the game's axes into OpenGL's; and the depth pass's stand-in that shades nothing. Written for a GPU that may be a CPU (software Mesa): one inverse
 // square root a light, and a hash of integers for the grain.
 namespace Stillhouse.Desktop.Rendering;
 
 /// <summary>
 /// The game's surface shader: ambient light, up to eight point and spot lights (the torch among them),
-/// an emission term, an unlit switch for glowing things, exponential-squared distance fog, and a soft
-/// vignette with a faint film grain over it all.
+/// an emission term, an unlit switch for glowing things, a rim term, exponential-squared distance fog, an
+/// exposure with a highlight roll-off, and a soft vignette with a faint film grain over it all.
 /// Lighting is two-sided, so thin walls and planes light the same from either face.
 /// </summary>
 internal static class LitShader
@@ -57,9 +57,11 @@ internal static class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
+        uniform float rim;
         uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float exposure;
         uniform vec3 viewPos;
         uniform vec2 resolution;
         uniform float time;
@@ -74,9 +76,13 @@ internal static class LitShader
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            // Light adds up in linear terms: squaring stands in for the display curve, a square root undoes it.
+            vec3 albedo = base.rgb * base.rgb;
             vec3 toView = viewPos - fragPosition;
+            float viewDistance = length(toView);
+            vec3 v = toView / max(viewDistance, 1e-4);
             vec3 n = normalize(fragNormal);
-            if (dot(n, toView) < 0.0) n = -n;
+            if (dot(n, v) < 0.0) n = -n;
             vec3 light = ambient;
             for (int i = 0; i < lightCount; i++)
             {
@@ -87,11 +93,21 @@ internal static class LitShader
                 float fade = clamp(1.0 - d2 * inv * lightInvRange[i], 0.0, 1.0);
                 l *= inv;
                 float spot = lightCosOuter[i] > -1.5 ? smoothstep(lightCosOuter[i], lightCosInner[i], dot(-l, lightDir[i])) : 1.0;
-                light += lightColor[i] * (max(dot(n, l), 0.0) * fade * fade * spot);
+                // Wrapped a little, so a lit shape rounds off into its shadow instead of ending on a line.
+                float facing = clamp((dot(n, l) + 0.2) / 1.2, 0.0, 1.0);
+                light += lightColor[i] * (facing * fade * fade * spot);
             }
-            vec3 color = mix(base.rgb * light, base.rgb, unlit) + emission;
-            float fogAmount = fogDensity * length(toView);
-            color = mix(color, fogColor, clamp(1.0 - exp(-fogAmount * fogAmount), 0.0, 1.0));
+            vec3 color = mix(albedo * light, albedo, unlit) + emission * emission;
+            // A cold edge on what moves (the figures above all), so a shape stands out of the dark behind it.
+            float edge = 1.0 - abs(dot(n, v));
+            color += rim * edge * edge * edge * vec3(0.10, 0.12, 0.16);
+            float fogAmount = fogDensity * viewDistance;
+            color = mix(color, fogColor * fogColor, clamp(1.0 - exp(-fogAmount * fogAmount), 0.0, 1.0));
+            // Exposure, then a tone curve that rolls highlights off long before white: the torch on a wall a
+            // hand away stays a surface, not a blank.
+            color *= exposure;
+            color = color * (1.0 + color * 0.04) / (1.0 + color);
+            color = sqrt(color);
             // A soft vignette and a faint film grain, moving every frame: an integer hash of the pixel and the
             // frame, cheaper than a sine per pixel where the GPU is a CPU.
             vec2 screen = gl_FragCoord.xy / max(resolution, vec2(1.0)) - 0.5;
@@ -102,7 +118,7 @@ internal static class LitShader
             h = (h ^ (h >> 16)) * 2246822519u;
             h ^= h >> 13;
             float grain = float(h) * (1.0 / 4294967296.0);
-            color += (grain - 0.5) * 0.018;
+            color += (grain - 0.5) * 0.022;
             finalColor = vec4(color, base.a);
         }
         """;

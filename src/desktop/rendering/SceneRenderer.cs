@@ -45,6 +45,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] _lightCosInner = new float[LitShader.MaxLights];
     private readonly (SceneLight Light, float Distance)[] _nearest = new (SceneLight, float)[LitShader.MaxLights];
 
+    /// <summary>The exposure the house is lit for at brightness 1; the display's brightness multiplies it.</summary>
+    public const float Exposure = 1.9f;
+
+    /// <summary>How strongly moving things (figures, doors, props) get their cold rim.</summary>
+    public const float MovingRim = 1f;
+
     public SceneRenderer(DebugLog? log = null)
     {
         _static = new StaticBatches(_cache);
@@ -225,7 +231,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (camera.Shows(layer))
             {
-                Draw(mesh, material, Matrix4x4.Identity, depthOnly);
+                Draw(mesh, material, Matrix4x4.Identity, depthOnly, rim: 0f);
             }
         }
 
@@ -237,11 +243,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            Draw(r.Mesh, r.Material, r.Transform.LocalToWorld, depthOnly);
+            Draw(r.Mesh, r.Material, r.Transform.LocalToWorld, depthOnly, MovingRim);
         }
     }
 
-    private void Draw(Stillhouse.Platform.Rendering.Mesh mesh, Stillhouse.Platform.Rendering.Material material, Matrix4x4 localToWorld, bool depthOnly)
+    private void Draw(Stillhouse.Platform.Rendering.Mesh mesh, Stillhouse.Platform.Rendering.Material material, Matrix4x4 localToWorld, bool depthOnly, float rim)
     {
         if (depthOnly)
         {
@@ -261,6 +267,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _slots.Tiling, material.Tiling, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _slots.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _slots.Unlit, material.Shader.Name == Stillhouse.Platform.Rendering.Material.UnlitShader ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _slots.Rim, rim, ShaderUniformDataType.Float);
         SetCulling(_cache.Sides(mesh) * Math.Sign(localToWorld.GetDeterminant()));
         Raylib.DrawMesh(_cache.Mesh(mesh), _material, Matrix4x4.Transpose(localToWorld));
         DrawCalls++;
@@ -279,6 +286,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _slots.Ambient, Rgb(ambient), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _slots.FogColor, Rgb(fog), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _slots.FogDensity, lighting?.FogDensity ?? 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _slots.Exposure, Exposure * engine.Display.Brightness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _slots.ViewPos, eye, ShaderUniformDataType.Vec3);
 
         var nearest = PickNearestLights(engine.Components<SceneLight>(), eye);
@@ -382,6 +390,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int Tiling { get; } = Raylib.GetShaderLocation(shader, "tiling");
         public int Emission { get; } = Raylib.GetShaderLocation(shader, "emission");
         public int Unlit { get; } = Raylib.GetShaderLocation(shader, "unlit");
+        public int Rim { get; } = Raylib.GetShaderLocation(shader, "rim");
+        public int Exposure { get; } = Raylib.GetShaderLocation(shader, "exposure");
         public int Ambient { get; } = Raylib.GetShaderLocation(shader, "ambient");
         public int FogColor { get; } = Raylib.GetShaderLocation(shader, "fogColor");
         public int FogDensity { get; } = Raylib.GetShaderLocation(shader, "fogDensity");

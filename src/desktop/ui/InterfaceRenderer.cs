@@ -18,7 +18,8 @@ namespace Stillhouse.Desktop.Ui;
 /// screen pixels. Images draw their sprite (uploaded once; a sprite without pixels, or none, is a flat
 /// rectangle of the image's colour) stretched, nine-sliced or filled, radial fills as a triangle fan; raw
 /// images draw a pixel texture or, through <see cref="RenderTextures"/>, a camera's target; text labels draw
-/// with the bundled font, wrapped by the model's layout measured with that font's real metrics. Buttons and
+/// with the bundled font rasterised at the size they are drawn at (never under <see cref="MinTextPixels"/>),
+/// wrapped by the model's layout measured with that font's real metrics. Buttons and
 /// sliders are images whose colour or sprite their state sets, so they need nothing of their own; while the
 /// player works the interface with keys or a gamepad, a warm frame is drawn round the focused one. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing, after the scene.
@@ -26,6 +27,9 @@ namespace Stillhouse.Desktop.Ui;
 internal sealed unsafe class InterfaceRenderer : IDisposable
 {
     private const int SweepEvery = 600;
+
+    /// <summary>The smallest size, in pixels, interface text is drawn at, however small the canvas is scaled.</summary>
+    public const float MinTextPixels = 12f;
 
     // The focus frame: its line and its gap from the widget, in canvas units (pixels at 1280x720).
     private const float FocusLine = 3f;
@@ -268,6 +272,10 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             return;
         }
 
+        // Small screens shrink the canvas, but never the text below what can be read.
+        pixelSize = MathF.Max(pixelSize, MinTextPixels);
+        var raster = _font.At(pixelSize);
+
         var lineHeight = label.LineHeight;
         // The glyph box (one size tall) sits in the middle of its line.
         var inset = (lineHeight - label.FontSize) / 2f;
@@ -284,7 +292,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
                 var topLeft = TextPlacement.LineTopLeft(local, label.Alignment, i, block.LineCount, line.Width, lineHeight);
                 rect.TryLocalToScreen(topLeft - new Vector2(0f, inset), out var at);
                 var position = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-                Raylib.DrawTextEx(_font.Font, (sbyte*)(bytes + block.Offset(i)), position, pixelSize, pixelSize * RaylibFontMetrics.SpacingRatio, color);
+                Raylib.DrawTextEx(raster, (sbyte*)(bytes + block.Offset(i)), position, pixelSize, pixelSize * RaylibFontMetrics.SpacingRatio, color);
             }
         }
     }

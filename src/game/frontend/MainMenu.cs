@@ -124,7 +124,7 @@ public sealed class MainMenu : Component
     {
         ad = new ADManager(Engine);
         Log.Write("222222");
-        if (Prefs.HasKey(PrefsKeys.ReturnFromGame) && Prefs.GetInt(PrefsKeys.ReturnFromGame) == 1)
+        if (ResultCredit.IsWaiting(Prefs))
         {
             CreditReturn();
         }
@@ -302,18 +302,13 @@ public sealed class MainMenu : Component
     {
         m_returnedFormGameWindow?.SetActive(true);
         m_startGameWindow?.SetActive(false);
-        var stored = Prefs.HasKey(PrefsKeys.Xp) ? Prefs.GetInt(PrefsKeys.Xp) : 0;
-        var earned = Prefs.HasKey(PrefsKeys.PlusXp) ? Prefs.GetInt(PrefsKeys.PlusXp) : 0;
-        m_XP = AddXp(stored, earned);
-        Prefs.SetInt(PrefsKeys.Xp, m_XP);
+        var pictures = Prefs.HasKey(PrefsKeys.CollectedPictures) ? Prefs.GetInt(PrefsKeys.CollectedPictures) : (int?)null;
+        (m_XP, var earned) = ResultCredit.Credit(Prefs);
         m_plus_Xp_text?.Text = "+ " + Decimal(earned);
-        if (Prefs.HasKey(PrefsKeys.CollectedPictures))
+        if (pictures is { } collected)
         {
-            m_collectedPicturesCountText?.Text = "You Collect " + Decimal(Prefs.GetInt(PrefsKeys.CollectedPictures)) + " Pictures!";
+            m_collectedPicturesCountText?.Text = "You Collect " + Decimal(collected) + " Pictures!";
         }
-
-        Prefs.SetInt(PrefsKeys.ReturnFromGame, 0);
-        Prefs.SetInt(PrefsKeys.CollectedPictures, 0);
     }
 
     private void GameSetup()

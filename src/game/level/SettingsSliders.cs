@@ -1,5 +1,6 @@
 // The volume and sensitivity sliders that the pause panel and the main menu both offer: what their Apply
 // stores, and the stored volume put back on the audio.
+using Stillhouse.Game.Settings;
 using Stillhouse.Platform.Audio;
 using Stillhouse.Platform.Storage;
 using Stillhouse.Platform.Ui;
@@ -10,7 +11,7 @@ namespace Stillhouse.Game.Level;
 public static class SettingsSliders
 {
     /// <summary>The top of the sensitivity slider the scenes build, and the bound of a stored sensitivity without one.</summary>
-    public const float MaxSensitivity = 10f;
+    public const float MaxSensitivity = GameSettings.MaxSensitivity;
 
     /// <summary>Stores each slider's value under its key ("Volume", "Sensitivity"); a missing slider stores nothing.</summary>
     public static void Store(IPreferences prefs, Slider? volume, Slider? sensitivity)

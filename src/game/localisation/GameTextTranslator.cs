@@ -1,12 +1,12 @@
 // The translator the game's labels show their text through: Chinese for Chinese players, the text as written
-// for everyone else, decided each time a label's text changes.
+// for everyone else (with the menu's result line worded for no picture and one), decided each time a label's text changes.
 using Stillhouse.Platform.Ui;
 
 namespace Stillhouse.Game.Localisation;
 
 /// <summary>
 /// Shows a label's English text in Chinese while the language type is Chinese (<see cref="GameTexts"/>, the
-/// names it learned from the level, the translation table), and unchanged otherwise. It reads the language
+/// names it learned from the level, the translation table), and otherwise as <see cref="GameTexts.ToEnglish"/> words it. It reads the language
 /// when it translates, so it may be handed to labels before the language manager wakes.
 /// </summary>
 public sealed class GameTextTranslator : ITextTranslator
@@ -29,5 +29,5 @@ public sealed class GameTextTranslator : ITextTranslator
 
     /// <inheritdoc />
     public string Translate(string text) =>
-        LanguageManager.getLanguageType() == LanguageManager.Chinese && text.Length > 0 ? GameTexts.ToChinese(text, _names) : text;
+        LanguageManager.getLanguageType() == LanguageManager.Chinese && text.Length > 0 ? GameTexts.ToChinese(text, _names) : GameTexts.ToEnglish(text);
 }

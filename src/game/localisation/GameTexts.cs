@@ -24,6 +24,13 @@ public static class GameTexts
     /// <summary>The security view's caption: the prefix, then the room's name.</summary>
     public const string CameraPrefix = "Camera ";
 
+    /// <summary>The prompt on something locked whose key or part is known: the prefix, then the item's name.</summary>
+    public const string LockedPrefix = "Locked: ";
+
+    // The menu's result line as the rules write it, "You Collect " + count + " Pictures!".
+    private const string CollectedStart = "You Collect ";
+    private const string CollectedEnd = " Pictures!";
+
     /// <summary>The fixed texts, English to Chinese.</summary>
     public static readonly FrozenDictionary<string, string> Pairs = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -31,6 +38,19 @@ public static class GameTexts
         ["Door is jamned!"] = "门卡死了！",
         ["I need to find all pictures before leave this place!"] = "我得先找齐所有的画，才能离开这里！",
         ["No Power!"] = "没有电！",
+
+        // The prompt under the crosshair ("Close" is the views' button's too).
+        ["Read"] = "阅读",
+        ["Take"] = "拿起",
+        ["Open"] = "打开",
+        ["Use"] = "使用",
+        ["Locked"] = "锁着",
+
+        // What a read picture did.
+        ["It heard you."] = "它听见你了。",
+        ["It knows where you are."] = "它知道你在哪里。",
+        ["You feel tireless."] = "你感觉不到疲惫了。",
+        ["+ eye pills"] = "+ 窥视药丸",
 
         // The in-play panel and the touch controls.
         ["Stamina"] = "体力",
@@ -57,10 +77,26 @@ public static class GameTexts
         ["Apply"] = "应用",
         ["Resume"] = "继续游戏",
         ["Leave"] = "离开",
+        ["Retry"] = "再试一次",
         ["You found every picture"] = "所有的画都找到了",
         ["Now get out of this house."] = "现在，离开这栋房子。",
         ["You were caught"] = "你被抓住了",
         ["The house keeps you."] = "你再也走不出这栋房子了。",
+
+        // Captions of the sounds that matter, and where they came from.
+        ["Footsteps"] = "脚步声",
+        ["A door creaks open"] = "门吱呀一声开了",
+        ["A door shuts"] = "门关上了",
+        ["A door slides"] = "滑门移动",
+        ["A door slams"] = "门砰地关上",
+        ["Something crashes"] = "有东西摔碎了",
+        ["A growl"] = "一声低吼",
+        ["It sees you"] = "它看见你了",
+        ["It is chasing you"] = "它在追你",
+        ["ahead"] = "前方",
+        ["right"] = "右边",
+        ["behind"] = "身后",
+        ["left"] = "左边",
 
         // The start and loading screens.
         ["Stillhouse"] = "静屋",
@@ -107,9 +143,14 @@ public static class GameTexts
             return "监控：" + Name(room, names);
         }
 
-        if (Between(text, "You Collect ", " Pictures!") is { } collected && IsWholeNumber(collected))
+        if (After(text, LockedPrefix) is { } locked)
         {
-            return "你收集了 " + collected + " 幅画！";
+            return "锁着：需要" + Name(locked, names);
+        }
+
+        if (Between(text, CollectedStart, CollectedEnd) is { } collected && IsWholeNumber(collected))
+        {
+            return collected == "0" ? "你一幅画也没有找到" : "你收集了 " + collected + " 幅画！";
         }
 
         if (Between(text, "", " XP") is { } xp && IsWholeNumber(xp))
@@ -128,6 +169,29 @@ public static class GameTexts
         }
 
         return LanguageManager.getLanguageText(text);
+    }
+
+    /// <summary>
+    /// The English a text is shown in: the menu's result line reads right for no picture and for one ("You
+    /// found no pictures", "You Collect 1 Picture!"); every other text is returned as it is, the same string.
+    /// </summary>
+    public static string ToEnglish(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (Between(text, CollectedStart, CollectedEnd) is { } collected)
+        {
+            if (collected == "0")
+            {
+                return "You found no pictures";
+            }
+
+            if (collected == "1")
+            {
+                return "You Collect 1 Picture!";
+            }
+        }
+
+        return text;
     }
 
     private static string Name(string english, IReadOnlyDictionary<string, string> names) =>

@@ -24,6 +24,7 @@ public sealed class AudioSystem : IFrameSystem
     // through then costs no new object, and its name per clip is made once.
     private readonly Stack<SoundSource> _idleOneShots = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SoundClip, string> _oneShotNames = [];
+    private readonly List<IVoiceWatcher> _watchers = new(4);
     private IAudioOutput? _output;
     private Transform? _listener;
     private float _volume = 1f;
@@ -33,8 +34,9 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>The name of a parked one-shot holder, waiting inactive for the next one-shot.</summary>
     public const string IdleOneShotName = "One shot audio (idle)";
 
-    // Voices made with the system, so that play reaching a new most-at-once does not allocate mid-level.
-    private const int ReadyVoices = 16;
+    // Voices made with the system, so that play reaching a new most-at-once does not allocate mid-level: a
+    // level's room tone, breathing, heartbeat and enemies' steps and voices sound together.
+    private const int ReadyVoices = 32;
 
     private AudioSystem(Engine engine)
     {
@@ -115,6 +117,19 @@ public sealed class AudioSystem : IFrameSystem
             return count;
         }
     }
+
+    /// <summary>Tells the watcher about every voice that starts from now on; a watcher added twice is told once.</summary>
+    public void Watch(IVoiceWatcher watcher)
+    {
+        ArgumentNullException.ThrowIfNull(watcher);
+        if (!_watchers.Contains(watcher))
+        {
+            _watchers.Add(watcher);
+        }
+    }
+
+    /// <summary>Stops telling the watcher; nothing happens for one that is not watching.</summary>
+    public void Unwatch(IVoiceWatcher watcher) => _watchers.Remove(watcher);
 
     /// <summary>The engine's audio system, added to it on first use.</summary>
     public static AudioSystem Of(Engine engine) =>
@@ -288,6 +303,10 @@ public sealed class AudioSystem : IFrameSystem
             voice.Started = true;
             voice.ReportedPaused = false;
             _output?.StartVoice(in state);
+            for (var i = 0; i < _watchers.Count; i++)
+            {
+                _watchers[i].VoiceStarted(in state);
+            }
         }
         else
         {

@@ -40,7 +40,7 @@ public class LevelInterfaceTests
         Assert.Equal(new Vector2(1280f, 720f), f.Canvas.GetComponent<Canvas>()!.ReferenceResolution);
         Assert.Equal(ImageType.Filled, f.Player.m_staminaBar!.Type);
         Assert.NotNull(f.Inventory.m_slotsContent!.GetComponent<HorizontalLayout>());
-        Assert.Equal((1f, 10f), (c.volumeSlider!.MaxValue, c.sensitivitySlider!.MaxValue));
+        Assert.Equal((1f, 20f), (c.volumeSlider!.MaxValue, c.sensitivitySlider!.MaxValue));
     }
 
     [Fact]

@@ -84,8 +84,9 @@ public class FrontEndRunTests
 
     private static bool Shown(Engine engine, string name) => engine.Find(name) is { ActiveInHierarchy: true };
 
+    // The test player walks at the look sensitivity the saved scripts were made with.
     private static void WriteXp(TempFolder folder, int xp) =>
-        File.WriteAllText(folder.File("preferences.json"), $"{{ \"{PrefsKeys.Xp}\": {{ \"int\": {xp} }} }}");
+        File.WriteAllText(folder.File("preferences.json"), $"{{ \"{PrefsKeys.Xp}\": {{ \"int\": {xp} }}, \"{PrefsKeys.Sensitivity}\": {{ \"float\": {LevelRun.RecordedSensitivity} }} }}");
 
     private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 }

@@ -388,10 +388,7 @@ public class LevelRunTests
 
     private static void Prepare(TempFolder folder, bool hunt)
     {
-        if (!hunt)
-        {
-            LevelRun.WritePreferences(folder.Path, AloneMode, difficulty: null);
-        }
+        LevelRun.WritePreferences(folder.Path, hunt ? null : AloneMode, difficulty: null);
     }
 
     private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
