@@ -29,15 +29,23 @@ public static class HouseShell
         var rooms = RoomIndex(grid);
         for (var row = 0; row < grid.Height; row++)
         {
+            // Each room paints its own floor, but the bodies stay one box per whole run of the row: a seam
+            // between two boxes at a doorway would catch the player's capsule and change how play goes.
             RoomRuns(plan, rooms, row, (first, count, room) =>
             {
                 var centre = RunCentre(plan, row, first, count);
                 var size = new Vector3(count * s, Slab, s);
                 var floor = Piece(parent, "Floor", Mesh.Box(size), materials.Floor(count, s, FloorKind(room)), centre - new Vector3(0f, Slab / 2f, 0f));
                 floor.Layer = HouseLayers.Floor;
-                floor.Add(new BoxCollider { Size = size });
-                var ceiling = Piece(parent, "Ceiling", Mesh.Box(size), materials.Ceiling(count, s), centre + new Vector3(0f, plan.WallHeight + (Slab / 2f), 0f));
-                ceiling.Add(new BoxCollider { Size = size });
+                Piece(parent, "Ceiling", Mesh.Box(size), materials.Ceiling(count, s), centre + new Vector3(0f, plan.WallHeight + (Slab / 2f), 0f));
+            });
+
+            Runs(plan, row, static k => k != CellKind.Outside, (first, count) =>
+            {
+                var centre = RunCentre(plan, row, first, count);
+                var size = new Vector3(count * s, Slab, s);
+                Body(parent, "Floor Body", HouseLayers.Floor, centre - new Vector3(0f, Slab / 2f, 0f), size);
+                Body(parent, "Ceiling Body", 0, centre + new Vector3(0f, plan.WallHeight + (Slab / 2f), 0f), size);
             });
 
             Runs(plan, row, PlanSymbols.Walkable, (first, count) =>
@@ -63,6 +71,15 @@ public static class HouseShell
                 }
             }
         }
+    }
+
+    // A static box body with nothing drawn, under a parent.
+    private static void Body(SceneObject parent, string name, int layer, Vector3 position, Vector3 size)
+    {
+        var o = new SceneObject(name) { IsStatic = true, Layer = layer };
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        o.Transform.LocalPosition = position;
+        o.Add(new BoxCollider { Size = size });
     }
 
     /// <summary>A static mesh piece under a parent.</summary>
