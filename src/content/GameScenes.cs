@@ -30,6 +30,7 @@ public static class GameScenes
         scenes.Register(CameraCheckScene.Name, CameraCheckScene.Build);
         scenes.Register(FigureCheckScene.Name, FigureCheckScene.Build);
         scenes.Register(HostCheckScene.Name, HostCheckScene.Build);
+        scenes.Register(Settings.ControlsCheckScene.Name, Settings.ControlsCheckScene.Build);
         foreach (var (path, fallbackName) in LevelFiles.Playable)
         {
             HouseScene.Register(scenes, path, fallbackName);

@@ -1,48 +1,35 @@
-// The bindings table: every virtual button it writes is bound and every binding writes a listed name, Space submits
-// only because play leaves it free, and the left stick presses a menu direction past half way with a gap before release.
+// The device table: every physical control the game names is read from exactly one raylib code, and the keys the
+// window keeps for itself are not free for the game.
 using Raylib_cs;
 using Stillhouse.Desktop.Input;
-using Stillhouse.Game.Level;
+using Stillhouse.Platform.Input;
 
 namespace Stillhouse.Desktop.Tests;
 
 public class BindingsTests
 {
     [Fact]
-    public void EveryButtonNameIsBoundAndEveryBindingWritesAListedName()
+    public void EveryNamedButtonControlHasOneRaylibCodeAndEveryStickItsAxis()
     {
-        Assert.All(Bindings.ButtonNames, name => Assert.Contains(Bindings.Buttons, b => b.Button == name));
-        Assert.All(Bindings.Buttons, b => Assert.Contains(b.Button, Bindings.ButtonNames));
-        Assert.Equal(Bindings.ButtonNames.Length, Bindings.ButtonNames.Distinct().Count());
+        string[] read = [.. Bindings.Keys.Select(k => k.Control), .. Bindings.MouseButtons.Select(m => m.Control), .. Bindings.PadButtons.Select(p => p.Control)];
+        var buttons = PhysicalControls.All.Take(PhysicalControls.FirstStickDirection);
+        Assert.Equal(buttons.Order(StringComparer.Ordinal), read.Order(StringComparer.Ordinal));
+        Assert.Equal(Bindings.Keys.Length, Bindings.Keys.Select(k => k.Key).Distinct().Count());
+        Assert.Equal(Bindings.PadButtons.Length, Bindings.PadButtons.Select(p => p.Button).Distinct().Count());
+        Assert.Equal(PhysicalControls.Sticks, Bindings.Sticks.Select(s => s.Stick));
+        Assert.All(Bindings.Keys, k => Assert.Equal(ControlDevice.Keyboard, PhysicalControls.DeviceOf(k.Control)));
+        Assert.All(Bindings.PadButtons, p => Assert.Equal(ControlDevice.Gamepad, PhysicalControls.DeviceOf(p.Control)));
     }
 
     [Fact]
-    public void SpaceIsBoundToSubmitAloneAndTheMenuKeysShareOnlyTheirIntendedGameActions()
+    public void TheLettersAndKeypadLandOnTheirOwnKeys()
     {
-        var space = (int)KeyboardKey.Space;
-        Assert.Equal([InputNames.Submit], Bindings.Buttons.Where(b => b.Source == Bindings.Source.Key && b.Code == space).Select(b => b.Button));
-        Assert.DoesNotContain(Bindings.Keys, k => k.Key == KeyboardKey.Space);
+        Assert.Contains((KeyboardKey.E, "Key E"), Bindings.Keys);
+        Assert.Contains((KeyboardKey.Zero, "Key 0"), Bindings.Keys);
+        Assert.Contains((KeyboardKey.Kp7, "Key Keypad7"), Bindings.Keys);
+        Assert.Contains((KeyboardKey.F12, "Key F12"), Bindings.Keys);
+        Assert.Contains((GamepadButton.RightFaceDown, "Pad A"), Bindings.PadButtons);
+        Assert.Contains((GamepadButton.MiddleRight, "Pad Start"), Bindings.PadButtons);
         Assert.NotEqual(Bindings.FreeCursorKey, KeyboardKey.Space);
-
-        // Escape pauses and cancels, the gamepad's A interacts and submits, B crouches and cancels.
-        Assert.Equal([InputNames.Pause, InputNames.Cancel], NamesOf(Bindings.Source.Key, (int)KeyboardKey.Escape));
-        Assert.Equal([InputNames.Interact, InputNames.Submit], NamesOf(Bindings.Source.Gamepad, (int)GamepadButton.RightFaceDown));
-        Assert.Equal([InputNames.Crouch, InputNames.Cancel], NamesOf(Bindings.Source.Gamepad, (int)GamepadButton.RightFaceRight));
     }
-
-    [Theory]
-    [InlineData(0.10f, false, false, false)]  // inside the dead zone
-    [InlineData(0.50f, false, false, false)]  // half the raw range is under half past the dead zone
-    [InlineData(0.60f, false, false, true)]   // past half way: a press
-    [InlineData(0.45f, false, true, true)]    // falling back, still held above the release point
-    [InlineData(0.35f, false, true, false)]   // under the release point: let go
-    [InlineData(0.45f, false, false, false)]  // the same place does not press anew
-    [InlineData(-0.90f, true, false, true)]  // left or up is the negative way
-    [InlineData(-0.90f, false, false, false)]
-    [InlineData(float.NaN, false, true, false)]
-    public void TheStickHoldsAMenuDirectionPastHalfWayAndLetsGoBelowARelease(float raw, bool negativeWay, bool wasHeld, bool holds) =>
-        Assert.Equal(holds, Bindings.StickHolds(Bindings.StickTravel(raw, negativeWay ? Bindings.Source.StickNegative : Bindings.Source.StickPositive), wasHeld));
-
-    private static string[] NamesOf(Bindings.Source source, int code) =>
-        [.. Bindings.Buttons.Where(b => b.Source == source && b.Code == code).Select(b => b.Button)];
 }

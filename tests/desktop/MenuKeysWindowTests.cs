@@ -1,4 +1,4 @@
-// Real keys reach the level's panels in a window: Enter closes the cutscene through its button, Escape pauses, the
+// Real keys reach the level's panels in a window through the bindings: Enter closes the cutscene through its button, Escape pauses, the
 // arrows move the focus and Enter presses Resume; the last frame shows the warm focus frame round the focused button.
 using System.Globalization;
 using Raylib_cs;
@@ -55,12 +55,14 @@ public class MenuKeysWindowTests
             Assert.True(code == 0, $"the window run exited {code}: {output}");
         }
 
-        // The keys went in as the menu's virtual buttons, and the pause opened, closed and opened again.
+        // The keys went in as physical keys, which the bindings made the menu's buttons of: the pause opened,
+        // closed and opened again, and the recording holds only the keys.
         var recorded = File.ReadAllText(recording);
-        Assert.Contains(" press Submit", recorded, StringComparison.Ordinal);
-        Assert.Contains(" press \"UI Right\"", recorded, StringComparison.Ordinal);
-        Assert.Contains(" press \"UI Left\"", recorded, StringComparison.Ordinal);
-        Assert.Contains(" press Cancel", recorded, StringComparison.Ordinal);
+        Assert.Contains(" key Enter down", recorded, StringComparison.Ordinal);
+        Assert.Contains(" key Right down", recorded, StringComparison.Ordinal);
+        Assert.Contains(" key Left down", recorded, StringComparison.Ordinal);
+        Assert.Contains(" key Escape down", recorded, StringComparison.Ordinal);
+        Assert.DoesNotContain(" press ", recorded, StringComparison.Ordinal);
         var lines = File.ReadAllLines(log);
         Assert.Equal(3, lines.Count(l => l.Contains("！0000pause", StringComparison.Ordinal)));
         var json = string.Concat(File.ReadAllText(state).Where(c => !char.IsWhiteSpace(c)));

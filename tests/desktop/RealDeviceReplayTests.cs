@@ -54,11 +54,12 @@ public class RealDeviceReplayTests
             Assert.True(code == 0, $"the window run exited {code}: {output}");
         }
 
-        // The devices' input is in the recording, in the frames it happened.
+        // The devices' input is in the recording as physical controls, in the frames it happened.
         var recorded = File.ReadAllText(recording);
         Assert.Contains($" pointer {x} {y} down", recorded, StringComparison.Ordinal);
-        Assert.Contains(" axis Vertical 1", recorded, StringComparison.Ordinal);
-        Assert.Contains(" press Interact", recorded, StringComparison.Ordinal);
+        Assert.Contains(" key W down", recorded, StringComparison.Ordinal);
+        Assert.Contains(" motion ", recorded, StringComparison.Ordinal);
+        Assert.Contains(" key E down", recorded, StringComparison.Ordinal);
         Assert.EndsWith($"{Frames - 1} quit\n", recorded, StringComparison.Ordinal);
 
         using (var replay = CapturedProcess.Start(BuiltProgram.StartInfo(

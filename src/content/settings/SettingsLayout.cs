@@ -113,6 +113,9 @@ internal static class SettingsLayout
         }
 
         screen.ResetQuestion = ResetQuestion(dialogs, sprites, screen);
+
+        // Over the screen, later in the hierarchy, so it draws on top and takes the keys while open.
+        screen.ControlsWindow = ControlsWindow.Build(dialogs, sprites).SceneObject;
         window.Add(new NavigationGroup { FirstSelected = volume, CancelButton = back });
         return (screen, volume!, sensitivity!);
     }

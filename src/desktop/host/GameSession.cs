@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Stillhouse.Content;
 using Stillhouse.Desktop.PhoneHost;
+using Stillhouse.Game.Controls;
 using Stillhouse.Platform.Android;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Log;
@@ -17,7 +18,8 @@ namespace Stillhouse.Desktop.Host;
 /// One run of the game, shared by the window and the headless loop: the data folder, the log sinks,
 /// the preferences file, the engine with every scene registered, the input script as the engine's source
 /// when one is played, the desktop host on the engine's bridge with its messages added to each frame's input
-/// (whatever source is set), the recording of what each frame applied, and the state snapshot written at exit.
+/// (whatever source is set), the player's bindings turning the frame's physical controls into the game's buttons
+/// and axes, the recording of what each frame applied, and the state snapshot written at exit.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -25,6 +27,7 @@ public sealed class GameSession : IDisposable
     private readonly List<IDisposable> _owned = [];
     private readonly InputRecorder? _recorder;
     private readonly HostInputSource _hostSource;
+    private readonly ControlMapper _mapper;
     private volatile bool _stopRequested;
 
     private GameSession(Options options, ulong seed, DebugLog log, string dataFolder, HostScript hostScript)
@@ -48,7 +51,8 @@ public sealed class GameSession : IDisposable
         Host = new DesktopHost(new HostServices(settings, hostScript, log), log);
         AndroidBridge.Of(Engine).Host = Host;
         _hostSource = new HostInputSource(Host.Services, Engine);
-        Engine.Source = _hostSource;
+        _mapper = new ControlMapper { Inner = _hostSource };
+        Engine.Source = _mapper;
 
         if (options.RecordFile is { } recordPath)
         {
@@ -176,11 +180,12 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs one frame and records what it applied, when the run records.</summary>
     public void Step(float frameTime, float realFrameTime)
     {
-        // Whoever set a source since (the window's devices, a test player), the host's messages still come with it.
-        if (Engine.Source != _hostSource)
+        // Whoever set a source since (the window's devices, a test player), the host's messages still come with
+        // it, and its physical controls go through the bindings.
+        if (Engine.Source != _mapper)
         {
             _hostSource.Inner = Engine.Source;
-            Engine.Source = _hostSource;
+            Engine.Source = _mapper;
         }
 
         Engine.Step(frameTime, realFrameTime);

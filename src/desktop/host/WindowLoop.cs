@@ -74,6 +74,7 @@ internal static class WindowLoop
         var hostView = new HostOverlayView(font);
         var hostControls = new HostOverlayControls();
         var everFocused = false;
+        var wasFocused = false;
         var saved = false;
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
@@ -97,7 +98,10 @@ internal static class WindowLoop
 
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
-            var held = Raylib.IsWindowMinimized() || (everFocused && !focused);
+
+            // The frame the focus goes is still stepped, so the devices can pause a level in play before it holds.
+            var held = Raylib.IsWindowMinimized() || (everFocused && !focused && !wasFocused);
+            wasFocused = focused;
             var real = Raylib.GetFrameTime();
 
             // A host screen holds the game as a phone app is paused under an ad: the engine is not stepped, the

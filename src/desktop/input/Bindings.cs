@@ -1,118 +1,96 @@
-// The one table from physical keys, buttons and sticks to the game's virtual axes and buttons.
+// The one table from raylib's keys, mouse buttons, gamepad buttons and sticks to the game's named physical
+// controls; what each control does is the player's bindings' business, not the desktop's.
 using Raylib_cs;
-using Stillhouse.Game.Level;
+using Stillhouse.Platform.Input;
 
 namespace Stillhouse.Desktop.Input;
 
 /// <summary>
-/// The one table of what each key, mouse button and gamepad control means to the game. The README's
-/// controls section shows the same table.
+/// Which raylib code each physical control of <see cref="PhysicalControls"/> is read from. The default actions of
+/// the controls (the README's controls table) are the game's (<c>GameControls</c>); Eyes is Q and the pad's Y,
+/// Inventory I and the pad's X there.
 /// </summary>
 internal static class Bindings
 {
-    /// <summary>Stick values below this are taken as rest.</summary>
-    public const float StickDeadZone = 0.15f;
-
-    /// <summary>How far past the dead zone (0..1 of the rest of the way) a stick must go to press a menu direction.</summary>
-    public const float StickPressAt = 0.5f;
-
-    /// <summary>Below this (same measure) a stick's menu direction is let go again; the gap keeps a wobble from pressing twice.</summary>
-    public const float StickReleaseAt = 0.3f;
-
-    /// <summary>"Mouse X" / "Mouse Y" units per pixel of mouse motion.</summary>
-    public const float MouseScale = 0.1f;
-
     /// <summary>
     /// The mouse button that is the interface's pointer while the cursor is free and captures the cursor on a
-    /// click in the 3D view; while the cursor is captured it holds "Interact" (see <see cref="Buttons"/>).
+    /// click in the 3D view; only while the cursor is captured is it reported as "Mouse Left".
     /// </summary>
     public const MouseButton PointerButton = MouseButton.Left;
 
     /// <summary>Frees the captured cursor without pausing, to drag an item out of the inventory.</summary>
     public const KeyboardKey FreeCursorKey = KeyboardKey.Tab;
 
-    /// <summary>The virtual axes the devices write.</summary>
-    public static readonly string[] AxisNames = [InputNames.Horizontal, InputNames.Vertical, InputNames.MouseX, InputNames.MouseY];
+    /// <summary>Stick values this close to rest are reported as 0, so a resting stick's noise fills no recording.</summary>
+    public const float StickRest = 0.05f;
 
-    /// <summary>The virtual buttons the devices write.</summary>
-    public static readonly string[] ButtonNames =
+    /// <summary>Every key the game knows, with its control's name.</summary>
+    public static readonly (KeyboardKey Key, string Control)[] Keys = BuildKeys();
+
+    /// <summary>Every mouse button the game knows, with its control's name.</summary>
+    public static readonly (MouseButton Button, string Control)[] MouseButtons =
     [
-        InputNames.Run, InputNames.Crouch, InputNames.Interact, InputNames.Pause, InputNames.Eyes, InputNames.Inventory,
-        InputNames.Submit, InputNames.Cancel, InputNames.MenuUp, InputNames.MenuDown, InputNames.MenuLeft, InputNames.MenuRight,
+        (MouseButton.Left, "Mouse Left"), (MouseButton.Right, "Mouse Right"), (MouseButton.Middle, "Mouse Middle"),
+        (MouseButton.Back, "Mouse Back"), (MouseButton.Forward, "Mouse Forward"),
     ];
 
-    /// <summary>Keys that push an axis one way.</summary>
-    public static readonly (string Axis, KeyboardKey Key, float Direction)[] Keys =
+    /// <summary>Every gamepad button the game knows, with its control's name (the face buttons by an Xbox pad's letters).</summary>
+    public static readonly (GamepadButton Button, string Control)[] PadButtons =
     [
-        (InputNames.Horizontal, KeyboardKey.D, 1f), (InputNames.Horizontal, KeyboardKey.A, -1f),
-        (InputNames.Horizontal, KeyboardKey.Right, 1f), (InputNames.Horizontal, KeyboardKey.Left, -1f),
-        (InputNames.Vertical, KeyboardKey.W, 1f), (InputNames.Vertical, KeyboardKey.S, -1f),
-        (InputNames.Vertical, KeyboardKey.Up, 1f), (InputNames.Vertical, KeyboardKey.Down, -1f),
+        (GamepadButton.RightFaceDown, "Pad A"), (GamepadButton.RightFaceRight, "Pad B"),
+        (GamepadButton.RightFaceLeft, "Pad X"), (GamepadButton.RightFaceUp, "Pad Y"),
+        (GamepadButton.LeftTrigger1, "Pad LB"), (GamepadButton.RightTrigger1, "Pad RB"),
+        (GamepadButton.LeftTrigger2, "Pad LT"), (GamepadButton.RightTrigger2, "Pad RT"),
+        (GamepadButton.MiddleLeft, "Pad Back"), (GamepadButton.MiddleRight, "Pad Start"), (GamepadButton.Middle, "Pad Guide"),
+        (GamepadButton.LeftThumb, "Pad LS"), (GamepadButton.RightThumb, "Pad RS"),
+        (GamepadButton.LeftFaceUp, "Pad Up"), (GamepadButton.LeftFaceDown, "Pad Down"),
+        (GamepadButton.LeftFaceLeft, "Pad Left"), (GamepadButton.LeftFaceRight, "Pad Right"),
     ];
 
-    /// <summary>Gamepad sticks feeding an axis (sticks report down as positive Y, hence the signs).</summary>
-    public static readonly (string Axis, GamepadAxis PadAxis, float Scale)[] Sticks =
+    /// <summary>The stick axes, with the names <c>stick</c> lines give them (raylib reports down as positive Y).</summary>
+    public static readonly (GamepadAxis Axis, string Stick)[] Sticks =
     [
-        (InputNames.Horizontal, GamepadAxis.LeftX, 1f), (InputNames.Vertical, GamepadAxis.LeftY, -1f),
-        (InputNames.MouseX, GamepadAxis.RightX, 1.5f), (InputNames.MouseY, GamepadAxis.RightY, -1.5f),
+        (GamepadAxis.LeftX, "LeftX"), (GamepadAxis.LeftY, "LeftY"), (GamepadAxis.RightX, "RightX"), (GamepadAxis.RightY, "RightY"),
     ];
 
-    /// <summary>Where a button binding comes from.</summary>
-    public enum Source
+    private static (KeyboardKey, string)[] BuildKeys()
     {
-        Key,
-        Mouse,
-        Gamepad,
+        var keys = new List<(KeyboardKey, string)>();
+        for (var c = 'A'; c <= 'Z'; c++)
+        {
+            keys.Add(((KeyboardKey)c, PhysicalControls.KeyPrefix + c));
+        }
 
-        /// <summary>A gamepad axis (the code) pushed past <see cref="StickPressAt"/> the positive way (right, down).</summary>
-        StickPositive,
+        for (var d = 0; d <= 9; d++)
+        {
+            keys.Add(((KeyboardKey)((int)KeyboardKey.Zero + d), PhysicalControls.KeyPrefix + (char)('0' + d)));
+            keys.Add(((KeyboardKey)((int)KeyboardKey.Kp0 + d), PhysicalControls.KeyPrefix + "Keypad" + (char)('0' + d)));
+        }
 
-        /// <summary>A gamepad axis (the code) pushed past <see cref="StickPressAt"/> the negative way (left, up).</summary>
-        StickNegative,
+        for (var f = 0; f < 12; f++)
+        {
+            keys.Add(((KeyboardKey)((int)KeyboardKey.F1 + f), PhysicalControls.KeyPrefix + "F" + (f + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        (KeyboardKey, string)[] named =
+        [
+            (KeyboardKey.Space, "Space"), (KeyboardKey.Enter, "Enter"), (KeyboardKey.Escape, "Escape"), (KeyboardKey.Backspace, "Backspace"),
+            (KeyboardKey.Tab, "Tab"), (KeyboardKey.CapsLock, "CapsLock"), (KeyboardKey.LeftShift, "LeftShift"), (KeyboardKey.RightShift, "RightShift"),
+            (KeyboardKey.LeftControl, "LeftCtrl"), (KeyboardKey.RightControl, "RightCtrl"), (KeyboardKey.LeftAlt, "LeftAlt"), (KeyboardKey.RightAlt, "RightAlt"),
+            (KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"), (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right"),
+            (KeyboardKey.Insert, "Insert"), (KeyboardKey.Delete, "Delete"), (KeyboardKey.Home, "Home"), (KeyboardKey.End, "End"),
+            (KeyboardKey.PageUp, "PageUp"), (KeyboardKey.PageDown, "PageDown"), (KeyboardKey.Minus, "Minus"), (KeyboardKey.Equal, "Equal"),
+            (KeyboardKey.LeftBracket, "LeftBracket"), (KeyboardKey.RightBracket, "RightBracket"), (KeyboardKey.Semicolon, "Semicolon"),
+            (KeyboardKey.Apostrophe, "Apostrophe"), (KeyboardKey.Comma, "Comma"), (KeyboardKey.Period, "Period"), (KeyboardKey.Slash, "Slash"),
+            (KeyboardKey.Backslash, "Backslash"), (KeyboardKey.Grave, "Grave"), (KeyboardKey.KpEnter, "KeypadEnter"), (KeyboardKey.KpAdd, "KeypadPlus"),
+            (KeyboardKey.KpSubtract, "KeypadMinus"), (KeyboardKey.KpMultiply, "KeypadMultiply"), (KeyboardKey.KpDivide, "KeypadDivide"),
+            (KeyboardKey.KpDecimal, "KeypadDecimal"),
+        ];
+        foreach (var (key, word) in named)
+        {
+            keys.Add((key, PhysicalControls.KeyPrefix + word));
+        }
+
+        return [.. keys];
     }
-
-    /// <summary>
-    /// Controls that hold a virtual button. The menu buttons share keys with play: the arrows also walk,
-    /// Escape also pauses, the gamepad's A also interacts and B also crouches. Both names get the press;
-    /// during play no navigation group is up, so the menu names do nothing there. Space is free in play, so
-    /// it submits too.
-    /// </summary>
-    public static readonly (string Button, Source Source, int Code)[] Buttons =
-    [
-        (InputNames.Run, Source.Key, (int)KeyboardKey.LeftShift), (InputNames.Run, Source.Key, (int)KeyboardKey.RightShift),
-        (InputNames.Run, Source.Gamepad, (int)GamepadButton.LeftThumb), (InputNames.Run, Source.Gamepad, (int)GamepadButton.LeftTrigger2),
-        (InputNames.Crouch, Source.Key, (int)KeyboardKey.C), (InputNames.Crouch, Source.Key, (int)KeyboardKey.LeftControl),
-        (InputNames.Crouch, Source.Gamepad, (int)GamepadButton.RightFaceRight),
-        (InputNames.Interact, Source.Key, (int)KeyboardKey.E), (InputNames.Interact, Source.Mouse, (int)PointerButton),
-        (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightFaceDown), (InputNames.Interact, Source.Gamepad, (int)GamepadButton.RightTrigger2),
-        (InputNames.Pause, Source.Key, (int)KeyboardKey.Escape), (InputNames.Pause, Source.Key, (int)KeyboardKey.P),
-        (InputNames.Pause, Source.Gamepad, (int)GamepadButton.MiddleRight),
-        (InputNames.Eyes, Source.Key, (int)KeyboardKey.Q), (InputNames.Eyes, Source.Gamepad, (int)GamepadButton.RightFaceUp),
-        (InputNames.Inventory, Source.Key, (int)KeyboardKey.I), (InputNames.Inventory, Source.Gamepad, (int)GamepadButton.RightFaceLeft),
-        (InputNames.Submit, Source.Key, (int)KeyboardKey.Enter), (InputNames.Submit, Source.Key, (int)KeyboardKey.KpEnter),
-        (InputNames.Submit, Source.Key, (int)KeyboardKey.Space), (InputNames.Submit, Source.Gamepad, (int)GamepadButton.RightFaceDown),
-        (InputNames.Cancel, Source.Key, (int)KeyboardKey.Escape), (InputNames.Cancel, Source.Key, (int)KeyboardKey.Backspace),
-        (InputNames.Cancel, Source.Gamepad, (int)GamepadButton.RightFaceRight),
-        (InputNames.MenuUp, Source.Key, (int)KeyboardKey.Up), (InputNames.MenuUp, Source.Gamepad, (int)GamepadButton.LeftFaceUp),
-        (InputNames.MenuUp, Source.StickNegative, (int)GamepadAxis.LeftY),
-        (InputNames.MenuDown, Source.Key, (int)KeyboardKey.Down), (InputNames.MenuDown, Source.Gamepad, (int)GamepadButton.LeftFaceDown),
-        (InputNames.MenuDown, Source.StickPositive, (int)GamepadAxis.LeftY),
-        (InputNames.MenuLeft, Source.Key, (int)KeyboardKey.Left), (InputNames.MenuLeft, Source.Gamepad, (int)GamepadButton.LeftFaceLeft),
-        (InputNames.MenuLeft, Source.StickNegative, (int)GamepadAxis.LeftX),
-        (InputNames.MenuRight, Source.Key, (int)KeyboardKey.Right), (InputNames.MenuRight, Source.Gamepad, (int)GamepadButton.LeftFaceRight),
-        (InputNames.MenuRight, Source.StickPositive, (int)GamepadAxis.LeftX),
-    ];
-
-    /// <summary>
-    /// How far a stick value lies past the dead zone, 0 at rest to 1 at the rim, the way it is pushed
-    /// (positive for <see cref="Source.StickPositive"/>, negative for <see cref="Source.StickNegative"/>).
-    /// </summary>
-    public static float StickTravel(float raw, Source source)
-    {
-        var along = source == Source.StickNegative ? -raw : raw;
-        return float.IsFinite(along) ? Math.Clamp((along - StickDeadZone) / (1f - StickDeadZone), 0f, 1f) : 0f;
-    }
-
-    /// <summary>Whether a stick direction holds its button: past the press point, or still past the release point while held.</summary>
-    public static bool StickHolds(float travel, bool wasHeld) => travel >= StickPressAt || (wasHeld && travel >= StickReleaseAt);
 }

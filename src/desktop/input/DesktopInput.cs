@@ -1,7 +1,8 @@
-// Keyboard, mouse, gamepad and touch as one input source, and who owns the cursor.
+// Keyboard, mouse, gamepad and touch as one input source that reports physical controls, and who owns the cursor.
 using System.Numerics;
 using Raylib_cs;
 using Stillhouse.Desktop.Ui;
+using Stillhouse.Game.Controls;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Scene;
@@ -9,25 +10,36 @@ using Stillhouse.Platform.Scene;
 namespace Stillhouse.Desktop.Input;
 
 /// <summary>
-/// The desktop's devices as the engine's input source: keyboard, mouse and gamepad through the one bindings
-/// table in <see cref="Bindings"/>, the mouse (pointer 0, also the first touch) and further touch points as
-/// pointer events through <see cref="PointerTracker"/>, the aim and the window's size. It owns the cursor:
-/// free (shown) while a shown canvas wants the pointer, else captured by a click on the 3D view (a click on
-/// a widget stays the interface's) and freed by Escape, Tab or losing focus. Mouse motion and mouse buttons
-/// count only while the cursor is captured; the click that captures it is not also a press. Captured, the
-/// aim is the middle of the view (the crosshair) and the pointer is off the screen; free, the aim is the mouse.
-/// Controls still held when the host's screen closes count only once let go, so the key that closed it never
-/// reaches the game.
+/// The desktop's devices as the engine's input source. It reports only what the devices do: the physical
+/// controls (<see cref="Bindings"/>) that went down or up, the sticks' raw values, the mouse's motion while it
+/// looks around; the bindings in front of the engine make the game's buttons and axes of them. The mouse
+/// (pointer 0, also the first touch) and further touch points are pointer events through
+/// <see cref="PointerTracker"/>, with the aim and the window's size. It owns the cursor: free (shown) while a
+/// shown canvas wants the pointer, else captured by a click on the 3D view (a click on a widget stays the
+/// interface's) and freed by Escape, Tab or losing focus. Mouse motion and the pointer button count only while
+/// the cursor is captured; the click that captures it is not also a press. Captured, the aim is the middle of
+/// the view (the crosshair) and the pointer is off the screen; free, the aim is the mouse. Controls still held
+/// when the host's screen closes count only once let go, so the key that closed it never reaches the game.
+/// Losing the window's focus lets go of every control and, in plain play, presses "Pause" for that frame.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
-    private readonly bool[] _held = new bool[Bindings.ButtonNames.Length];
-    private readonly float[] _sent = new float[Bindings.AxisNames.Length];
-    private readonly bool[] _ignored = new bool[Bindings.Buttons.Length];
-    private readonly bool[] _stickHeld = new bool[Bindings.Buttons.Length];
+    private static readonly int KeyCount = Bindings.Keys.Length;
+    private static readonly int MouseCount = Bindings.MouseButtons.Length;
+    private static readonly int SlotCount = KeyCount + MouseCount + Bindings.PadButtons.Length;
+
+    private static readonly int[] SlotOfKey = BuildSlotOfKey();
+
+    private readonly bool[] _reported = new bool[SlotCount];
+    private readonly bool[] _queued = new bool[SlotCount];
+    private readonly bool[] _ignored = new bool[SlotCount];
+    private readonly float[] _stickSent = new float[Bindings.Sticks.Length];
     private readonly PointerTracker _tracker = new();
     private bool _swallowClick;
     private bool _capturedNow;
+    private bool _wasFocused;
+    private bool _everFocused;
+    private bool _pausePressed;
 
     /// <summary>True while the cursor is hidden and locked to the window for mouse look.</summary>
     public bool CursorCaptured { get; private set; }
@@ -38,10 +50,17 @@ internal sealed class DesktopInput : IInputSource
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         input.DisplaySize = (width, height);
-        UpdateCapture(engine);
+        // A window that never had the focus (a virtual display without a window manager) still gets its keys,
+        // so only a focus once had and then lost counts as lost.
+        var hasFocus = Raylib.IsWindowFocused();
+        _everFocused |= hasFocus;
+        var focused = hasFocus || !_everFocused;
+        UpdateCapture(engine, hasFocus);
         NoticeTouchScreen(engine.Display);
-        WriteAxes(input);
-        WriteButtons(input);
+        PauseOnFocusLoss(engine, input, focused);
+        WriteControls(input, focused);
+        WriteSticks(input, focused);
+        input.MouseMotion = CursorCaptured ? Raylib.GetMouseDelta() : Vector2.Zero;
         WritePointers(input);
         input.Aim = CursorCaptured ? new Vector2(width / 2f, height / 2f) : Raylib.GetMousePosition();
     }
@@ -56,49 +75,74 @@ internal sealed class DesktopInput : IInputSource
         }
     }
 
-    /// <summary>Every button control held now counts for the game only after it is let go.</summary>
+    /// <summary>Every control held now counts for the game only after it is let go.</summary>
     public void IgnoreHeldUntilReleased()
     {
         var gamepad = Raylib.IsGamepadAvailable(0);
-        for (var i = 0; i < Bindings.Buttons.Length; i++)
+        for (var i = 0; i < SlotCount; i++)
         {
-            _ignored[i] = Down(i, gamepad, mouseCounts: true);
+            _ignored[i] = RawDown(i, gamepad, mouseCounts: true);
         }
     }
 
-    private bool Down(int binding, bool gamepad, bool mouseCounts)
+    private static int[] BuildSlotOfKey()
     {
-        var b = Bindings.Buttons[binding];
-        return b.Source switch
+        var slots = new int[512];
+        Array.Fill(slots, -1);
+        for (var i = 0; i < Bindings.Keys.Length; i++)
         {
-            Bindings.Source.Key => KeyDown(b.Code),
-            Bindings.Source.Mouse => mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code),
-            Bindings.Source.Gamepad => gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code),
-            _ => gamepad && Bindings.StickHolds(Bindings.StickTravel(Raylib.GetGamepadAxisMovement(0, (GamepadAxis)b.Code), b.Source), _stickHeld[binding]),
-        };
+            slots[(int)Bindings.Keys[i].Key] = i;
+        }
+
+        return slots;
     }
 
-    private static bool KeyDown(int code) => Raylib.IsKeyDown((KeyboardKey)code) && !FullScreenChord(code);
+    private static string NameOf(int slot) =>
+        slot < KeyCount ? Bindings.Keys[slot].Control
+        : slot < KeyCount + MouseCount ? Bindings.MouseButtons[slot - KeyCount].Control
+        : Bindings.PadButtons[slot - KeyCount - MouseCount].Control;
 
-    // Pressed counts a tap let go before this frame too, so it does not ask for the key to be down.
-    private static bool KeyPressed(int code) => Raylib.IsKeyPressed((KeyboardKey)code) && !FullScreenChord(code);
-
-    // Alt+Enter toggles full screen; it is not also a submit.
-    private static bool FullScreenChord(int code) =>
-        code == (int)KeyboardKey.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
-
-    // A stick direction is a press the frame it crosses the press point, and held until it falls back.
-    private (bool Down, bool Pressed) Stick(int binding, bool gamepad)
+    private static bool RawDown(int slot, bool gamepad, bool mouseCounts)
     {
-        var was = _stickHeld[binding];
-        var now = Down(binding, gamepad, mouseCounts: false);
-        _stickHeld[binding] = now;
-        return (now, now && !was);
+        if (slot < KeyCount)
+        {
+            var key = Bindings.Keys[slot].Key;
+            return Raylib.IsKeyDown(key) && !FullScreenChord(key);
+        }
+
+        if (slot < KeyCount + MouseCount)
+        {
+            var button = Bindings.MouseButtons[slot - KeyCount].Button;
+            return (mouseCounts || button != Bindings.PointerButton) && Raylib.IsMouseButtonDown(button);
+        }
+
+        return gamepad && Raylib.IsGamepadButtonDown(0, Bindings.PadButtons[slot - KeyCount - MouseCount].Button);
     }
 
-    private void UpdateCapture(Engine engine)
+    // Pressed counts a tap let go before this frame too, so it does not ask for the control to be down.
+    private static bool RawPressed(int slot, bool gamepad, bool mouseCounts)
     {
-        var focused = Raylib.IsWindowFocused();
+        if (slot < KeyCount)
+        {
+            var key = Bindings.Keys[slot].Key;
+            return Raylib.IsKeyPressed(key) && !FullScreenChord(key);
+        }
+
+        if (slot < KeyCount + MouseCount)
+        {
+            var button = Bindings.MouseButtons[slot - KeyCount].Button;
+            return (mouseCounts || button != Bindings.PointerButton) && Raylib.IsMouseButtonPressed(button);
+        }
+
+        return gamepad && Raylib.IsGamepadButtonPressed(0, Bindings.PadButtons[slot - KeyCount - MouseCount].Button);
+    }
+
+    // Alt+Enter toggles full screen; it is not also an Enter.
+    private static bool FullScreenChord(KeyboardKey key) =>
+        key == KeyboardKey.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+
+    private void UpdateCapture(Engine engine, bool focused)
+    {
         _capturedNow = false;
         if (CursorCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(Bindings.FreeCursorKey) || !focused || PointerOwnership.InterfaceWantsPointer(engine)))
         {
@@ -117,6 +161,25 @@ internal sealed class DesktopInput : IInputSource
         _swallowClick &= Raylib.IsMouseButtonDown(Bindings.PointerButton);
     }
 
+    // The frame the window loses focus presses "Pause" when the level is in plain play (the game's own pause,
+    // recorded as a press), and lets it go in the next frame stepped.
+    private void PauseOnFocusLoss(Engine engine, FrameInput input, bool focused)
+    {
+        if (_pausePressed)
+        {
+            _pausePressed = false;
+            input.Buttons.Add(new ButtonInput(InputNames.Pause, Down: false));
+        }
+
+        if (_wasFocused && !focused && FocusPause.Wanted(engine))
+        {
+            _pausePressed = true;
+            input.Buttons.Add(new ButtonInput(InputNames.Pause, Down: true));
+        }
+
+        _wasFocused = focused;
+    }
+
     // The first touch point is the mouse's too; a second one can only be a finger, so the screen takes
     // touches and the game offers its on-screen controls for the rest of the run.
     private static void NoticeTouchScreen(Display display)
@@ -127,106 +190,60 @@ internal sealed class DesktopInput : IInputSource
         }
     }
 
-    // An axis is written only when the devices' value changes, so that between changes the on-screen
-    // controls' writes to the same names stand.
-    private void WriteAxes(FrameInput input)
+    private void WriteControls(FrameInput input, bool focused)
     {
-        var gamepad = Raylib.IsGamepadAvailable(0);
-        var mouse = CursorCaptured ? Raylib.GetMouseDelta() : default;
-        for (var a = 0; a < Bindings.AxisNames.Length; a++)
+        var gamepad = focused && Raylib.IsGamepadAvailable(0);
+        var mouseCounts = CursorCaptured && !_swallowClick && !_capturedNow;
+
+        // A key pressed and let go between two polls is in raylib's queue of pressed keys only.
+        Array.Clear(_queued);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            var axis = Bindings.AxisNames[a];
-            var value = 0f;
-            foreach (var key in Bindings.Keys)
+            if (key > 0 && key < SlotOfKey.Length && SlotOfKey[key] >= 0 && !FullScreenChord((KeyboardKey)key))
             {
-                if (key.Axis == axis && Raylib.IsKeyDown(key.Key))
-                {
-                    value += key.Direction;
-                }
+                _queued[SlotOfKey[key]] = true;
             }
+        }
 
-            if (gamepad)
+        for (var i = 0; i < SlotCount; i++)
+        {
+            var down = focused && RawDown(i, gamepad, mouseCounts);
+            if (_ignored[i])
             {
-                foreach (var stick in Bindings.Sticks)
-                {
-                    if (stick.Axis == axis)
-                    {
-                        var raw = Raylib.GetGamepadAxisMovement(0, stick.PadAxis);
-                        if (MathF.Abs(raw) > Bindings.StickDeadZone)
-                        {
-                            value += raw * stick.Scale;
-                        }
-                    }
-                }
-            }
-
-            if (axis == InputNames.MouseX)
-            {
-                value += mouse.X * Bindings.MouseScale;
-            }
-            else if (axis == InputNames.MouseY)
-            {
-                value -= mouse.Y * Bindings.MouseScale;
+                _ignored[i] = down;
+                down = false;
             }
             else
             {
-                value = Math.Clamp(value, -1f, 1f);
+                // A press let go again before this frame sampled it still counts: it is down for this frame and
+                // up in the next, so a quick tap of E is never lost between two frames.
+                down |= focused && !_reported[i] && (_queued[i] || RawPressed(i, gamepad, mouseCounts));
             }
 
-            if (value != _sent[a])
+            if (down != _reported[i])
             {
-                _sent[a] = value;
-                input.Axes.Add(new AxisInput(axis, value));
+                _reported[i] = down;
+                input.Controls.Add(new ControlInput(NameOf(i), down));
             }
         }
     }
 
-    private void WriteButtons(FrameInput input)
+    private void WriteSticks(FrameInput input, bool focused)
     {
-        var gamepad = Raylib.IsGamepadAvailable(0);
-        var mouseCounts = CursorCaptured && !_swallowClick && !_capturedNow;
-        for (var i = 0; i < Bindings.ButtonNames.Length; i++)
+        var gamepad = focused && Raylib.IsGamepadAvailable(0);
+        for (var s = 0; s < Bindings.Sticks.Length; s++)
         {
-            var name = Bindings.ButtonNames[i];
-            var down = false;
-            var pressed = false;
-            for (var j = 0; j < Bindings.Buttons.Length; j++)
+            var raw = gamepad ? Raylib.GetGamepadAxisMovement(0, Bindings.Sticks[s].Axis) : 0f;
+            if (!float.IsFinite(raw) || MathF.Abs(raw) < Bindings.StickRest)
             {
-                var b = Bindings.Buttons[j];
-                if (b.Button != name)
-                {
-                    continue;
-                }
-
-                if (_ignored[j])
-                {
-                    _ignored[j] = Down(j, gamepad, mouseCounts: true);
-                    if (b.Source is Bindings.Source.StickPositive or Bindings.Source.StickNegative)
-                    {
-                        _stickHeld[j] = _ignored[j];
-                    }
-
-                    continue;
-                }
-
-                var (d, p) = b.Source switch
-                {
-                    Bindings.Source.Key => (KeyDown(b.Code), KeyPressed(b.Code)),
-                    Bindings.Source.Mouse => (mouseCounts && Raylib.IsMouseButtonDown((MouseButton)b.Code), mouseCounts && Raylib.IsMouseButtonPressed((MouseButton)b.Code)),
-                    Bindings.Source.Gamepad => (gamepad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code), gamepad && Raylib.IsGamepadButtonPressed(0, (GamepadButton)b.Code)),
-                    _ => Stick(j, gamepad),
-                };
-                down |= d;
-                pressed |= p;
+                raw = 0f;
             }
 
-            // A press let go again before this frame sampled it still counts: it is held for this frame and
-            // released in the next, so a quick tap of E is never lost between two frames.
-            down |= pressed && !_held[i];
-            if (down != _held[i])
+            raw = Math.Clamp(raw, -1f, 1f);
+            if (raw != _stickSent[s])
             {
-                _held[i] = down;
-                input.Buttons.Add(new ButtonInput(name, down));
+                _stickSent[s] = raw;
+                input.Sticks.Add(new StickInput(Bindings.Sticks[s].Stick, raw));
             }
         }
     }

@@ -4,8 +4,9 @@ using System.Numerics;
 namespace Stillhouse.Platform.Input;
 
 /// <summary>
-/// The whole input of one frame as plain data: its times, axis values, button changes, pointer events, host
-/// messages, the aim, a new display size and quit. A source fills it, the engine applies it once at the start
+/// The whole input of one frame as plain data: its times, axis values, button changes, the physical controls
+/// that went down or up, stick values and mouse motion, pointer events, host messages, the aim, a new display
+/// size and quit. A source fills it, the engine applies it once at the start
 /// of the frame, and a recording writes what was applied. The buffer is reused: <see cref="Clear"/> keeps its
 /// lists, so a steady frame allocates nothing.
 /// </summary>
@@ -22,6 +23,15 @@ public sealed class FrameInput
 
     /// <summary>Button presses and releases, in order.</summary>
     public List<ButtonInput> Buttons { get; } = new(8);
+
+    /// <summary>Physical controls that went down or up, in order (the bindings turn them into buttons and axes).</summary>
+    public List<ControlInput> Controls { get; } = new(8);
+
+    /// <summary>Stick axes whose raw value changed, in order.</summary>
+    public List<StickInput> Sticks { get; } = new(4);
+
+    /// <summary>The mouse's motion over this frame in pixels (x right, y down) while it looks around.</summary>
+    public Vector2 MouseMotion { get; set; }
 
     /// <summary>Pointer events, in order: the mouse is pointer 0, further fingers 1 and up.</summary>
     public List<PointerInput> Pointers { get; } = new(20);
@@ -45,6 +55,9 @@ public sealed class FrameInput
         RealFrameTime = 0f;
         Axes.Clear();
         Buttons.Clear();
+        Controls.Clear();
+        Sticks.Clear();
+        MouseMotion = Vector2.Zero;
         Pointers.Clear();
         HostMessages.Clear();
         Aim = null;
@@ -70,6 +83,15 @@ public sealed class FrameInput
             case InputVerb.Release:
                 Buttons.Add(new ButtonInput(e.Name, Down: false));
                 break;
+            case InputVerb.Control:
+                Controls.Add(new ControlInput(e.Name, e.Value != 0f));
+                break;
+            case InputVerb.Stick:
+                Sticks.Add(new StickInput(e.Name, e.Value));
+                break;
+            case InputVerb.Motion:
+                MouseMotion += e.Pair;
+                break;
             case InputVerb.Pointer:
                 Pointers.Add(new PointerInput(e.PointerId, e.Pointer));
                 break;
@@ -90,5 +112,14 @@ public sealed class FrameInput
                 Quit = true;
                 break;
         }
+    }
+
+    /// <summary>Copies the physical controls, stick values and mouse motion into another frame's input.</summary>
+    public void CopyControlsTo(FrameInput other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        other.Controls.AddRange(Controls);
+        other.Sticks.AddRange(Sticks);
+        other.MouseMotion = MouseMotion;
     }
 }

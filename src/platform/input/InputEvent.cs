@@ -37,6 +37,18 @@ public enum InputVerb
 
     /// <summary><c>display W H</c>: the display's new size in pixels.</summary>
     Display,
+
+    /// <summary>
+    /// <c>key WORD down|up</c>, <c>mouse WORD down|up</c>, <c>pad WORD down|up</c>: a physical control (the name is
+    /// the full one, "Key E"; the value 1 down, 0 up).
+    /// </summary>
+    Control,
+
+    /// <summary><c>stick AXIS VALUE</c>: a gamepad stick axis's raw value from this frame on.</summary>
+    Stick,
+
+    /// <summary><c>motion DX DY</c>: the mouse's motion over this frame, in pixels.</summary>
+    Motion,
 }
 
 /// <summary>
@@ -87,6 +99,16 @@ public readonly record struct InputEvent(
     /// <summary>A <c>display</c> event.</summary>
     public static InputEvent DisplaySize(int frame, int width, int height) =>
         new(frame, InputVerb.Display, Pair: new Vector2(width, height));
+
+    /// <summary>A physical control going down or up.</summary>
+    public static InputEvent ControlChange(int frame, string control, bool down) =>
+        new(frame, InputVerb.Control, control, down ? 1f : 0f);
+
+    /// <summary>A <c>stick</c> event.</summary>
+    public static InputEvent StickAt(int frame, string stick, float value) => new(frame, InputVerb.Stick, stick, value);
+
+    /// <summary>A <c>motion</c> event.</summary>
+    public static InputEvent MotionBy(int frame, float dx, float dy) => new(frame, InputVerb.Motion, Pair: new Vector2(dx, dy));
 
     /// <summary>The event as one script line, which <see cref="InputScript.Parse"/> reads back to the same event.</summary>
     public override string ToString() => InputScript.Format(this);

@@ -4,7 +4,8 @@ namespace Stillhouse.Platform.Input;
 /// <summary>
 /// Writes what the engine applied each frame as an input script, so that <see cref="InputScriptPlayer"/> gives
 /// the same frames back. Only what took effect is in the engine's applied input (an axis that changed, a
-/// press of a button not held), so the file stays small. A <c>time</c> line is written only when the times
+/// press of a button not held), so the file stays small. Physical controls are written as they came; the
+/// buttons and axes the bindings made from them are not, since a replay maps the controls again. A <c>time</c> line is written only when the times
 /// differ from the last written ones, which start at the headless step that a replay uses without one.
 /// </summary>
 public sealed class InputRecorder
@@ -41,12 +42,33 @@ public sealed class InputRecorder
 
         foreach (var axis in applied.Axes)
         {
-            Write(InputEvent.Axis(frame, axis.Name, axis.Value));
+            if (!axis.Mapped)
+            {
+                Write(InputEvent.Axis(frame, axis.Name, axis.Value));
+            }
         }
 
         foreach (var button in applied.Buttons)
         {
-            Write(button.Down ? InputEvent.Press(frame, button.Name) : InputEvent.Release(frame, button.Name));
+            if (!button.Mapped)
+            {
+                Write(button.Down ? InputEvent.Press(frame, button.Name) : InputEvent.Release(frame, button.Name));
+            }
+        }
+
+        foreach (var control in applied.Controls)
+        {
+            Write(InputEvent.ControlChange(frame, control.Control, control.Down));
+        }
+
+        foreach (var stick in applied.Sticks)
+        {
+            Write(InputEvent.StickAt(frame, stick.Stick, stick.Value));
+        }
+
+        if (applied.MouseMotion != System.Numerics.Vector2.Zero)
+        {
+            Write(InputEvent.MotionBy(frame, applied.MouseMotion.X, applied.MouseMotion.Y));
         }
 
         if (applied.Aim is { } aim)

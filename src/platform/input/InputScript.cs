@@ -9,7 +9,8 @@ namespace Stillhouse.Platform.Input;
 /// A scripted or recorded run: one event a line, <c>FRAME VERB ARGS</c>, e.g. <c>0 axis "Mouse X" 1.5</c>,
 /// <c>10 press Run</c>, <c>12 pointer 640 360 down</c> (a finger: <c>12 pointer 80 600 down 1</c>),
 /// <c>30 host showInsert</c>, <c>0 aim 640 360</c>, <c>0 time 0.0166 0.0171</c>, <c>0 display 1920 1080</c>,
-/// <c>90 quit</c>.
+/// <c>90 quit</c>. Physical controls: <c>12 key E down</c>, <c>14 key E up</c>, <c>20 pad A down</c>,
+/// <c>22 mouse Right up</c>, <c>30 stick LeftX 0.8</c>, <c>31 motion 12 -3</c> (the mouse's pixels over that frame).
 /// <c>#</c> outside quotes starts a comment; blank lines are ignored; numbers use the invariant culture.
 /// Names with spaces are quoted; inside quotes <c>\"</c>, <c>\\</c>, <c>\n</c>, <c>\r</c> and <c>\t</c> are escapes.
 /// </summary>
@@ -79,6 +80,9 @@ public sealed class InputScript
             InputVerb.Aim => $"{frame} aim {Number(e.Pair.X)} {Number(e.Pair.Y)}",
             InputVerb.Time => $"{frame} time {Number(e.Pair.X)} {Number(e.Pair.Y)}",
             InputVerb.Display => $"{frame} display {Whole((int)e.Pair.X)} {Whole((int)e.Pair.Y)}",
+            InputVerb.Control => $"{frame} {DeviceVerb(e.Name)} {PhysicalControls.WordOf(e.Name)} {(e.Value != 0f ? "down" : "up")}",
+            InputVerb.Stick => $"{frame} stick {e.Name} {Number(e.Value)}",
+            InputVerb.Motion => $"{frame} motion {Number(e.Pair.X)} {Number(e.Pair.Y)}",
             _ => throw new ArgumentOutOfRangeException(nameof(e), e.Verb, "Unknown input verb."),
         };
     }
@@ -244,11 +248,106 @@ public sealed class InputScript
 
                 parsed = InputEvent.DisplaySize(frame, width, height);
                 return null;
+            case "key":
+            case "mouse":
+            case "pad":
+                return ParseControl(frame, verb, tokens, out parsed);
+            case "stick":
+                if ((problem = Expect(tokens, 2, "stick AXIS VALUE")) is not null)
+                {
+                    return problem;
+                }
+
+                if (PhysicalControls.StickIndex(tokens[2].Text) < 0)
+                {
+                    return $"unknown stick axis \"{LogText.Safe(tokens[2].Text)}\" (expected {string.Join(", ", PhysicalControls.Sticks)})";
+                }
+
+                if ((problem = Number(tokens[3].Text, "stick value", out var stickValue)) is not null)
+                {
+                    return problem;
+                }
+
+                if (MathF.Abs(stickValue) > 1f)
+                {
+                    return $"the stick value must be from -1 to 1, found \"{LogText.Safe(tokens[3].Text)}\"";
+                }
+
+                parsed = InputEvent.StickAt(frame, tokens[2].Text, stickValue);
+                return null;
+            case "motion":
+                if ((problem = Expect(tokens, 2, "motion DX DY")) is not null
+                    || (problem = Number(tokens[2].Text, "motion x", out var dx)) is not null
+                    || (problem = Number(tokens[3].Text, "motion y", out var dy)) is not null)
+                {
+                    return problem;
+                }
+
+                if (MathF.Abs(dx) > MaxAxisValue || MathF.Abs(dy) > MaxAxisValue)
+                {
+                    return $"the mouse motion must be from -{MaxAxisValue} to {MaxAxisValue} pixels";
+                }
+
+                parsed = InputEvent.MotionBy(frame, dx, dy);
+                return null;
             default:
                 return $"unknown verb \"{LogText.Safe(verb)}\" "
-                    + "(expected axis, press, release, tap, pointer, host, aim, time, display or quit)";
+                    + "(expected axis, press, release, tap, pointer, host, aim, time, display, key, mouse, pad, stick, motion or quit)";
         }
     }
+
+    // key, mouse and pad lines: the word must name a control of that device; the stick's directions come from stick lines.
+    private static string? ParseControl(int frame, string verb, List<Token> tokens, out InputEvent? parsed)
+    {
+        parsed = null;
+        var problem = Expect(tokens, 2, $"{verb} NAME down|up");
+        if (problem is not null)
+        {
+            return problem;
+        }
+
+        var (prefix, device) = verb switch
+        {
+            "key" => (PhysicalControls.KeyPrefix, ControlDevice.Keyboard),
+            "mouse" => (PhysicalControls.MousePrefix, ControlDevice.Mouse),
+            _ => (PhysicalControls.PadPrefix, ControlDevice.Gamepad),
+        };
+        var control = prefix + tokens[2].Text;
+        var index = PhysicalControls.IndexOf(control);
+        if (index < 0 || PhysicalControls.DeviceOf(control) != device)
+        {
+            return $"unknown {verb} \"{LogText.Safe(tokens[2].Text)}\"";
+        }
+
+        if (PhysicalControls.IsStickDirection(index, out _, out _))
+        {
+            return $"\"{LogText.Safe(tokens[2].Text)}\" is a stick direction: give the stick's value with a stick line";
+        }
+
+        bool down;
+        switch (tokens[3].Text)
+        {
+            case "down":
+                down = true;
+                break;
+            case "up":
+                down = false;
+                break;
+            default:
+                return $"bad {verb} state \"{LogText.Safe(tokens[3].Text)}\" (expected down or up)";
+        }
+
+        parsed = InputEvent.ControlChange(frame, control, down);
+        return null;
+    }
+
+    private static string DeviceVerb(string control) => PhysicalControls.DeviceOf(control) switch
+    {
+        ControlDevice.Keyboard => "key",
+        ControlDevice.Mouse => "mouse",
+        ControlDevice.Gamepad => "pad",
+        _ => throw new ArgumentOutOfRangeException(nameof(control), control, "Not a physical control."),
+    };
 
     private static string? Expect(List<Token> tokens, int arguments, string usage)
     {

@@ -375,6 +375,8 @@ public sealed partial class Engine : IDisposable
             }
         }
 
+        // The physical controls are kept as they came: the bindings have already made their buttons and axes.
+        input.CopyControlsTo(applied);
         applied.Aim = input.Aim is { } aim && Input.SetAim(aim) ? aim : null;
         applied.Pointers.AddRange(input.Pointers);
         applied.HostMessages.AddRange(input.HostMessages);

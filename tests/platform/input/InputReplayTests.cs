@@ -149,6 +149,49 @@ public sealed class InputReplayTests
         Assert.Equal(recording, rerecording);
     }
 
+    [Fact]
+    public void ARecordingWritesThePhysicalControlsAndLeavesOutWhatTheBindingsMadeOfThem()
+    {
+        void Devices(int frame, FrameInput input)
+        {
+            if (frame == 1)
+            {
+                input.Controls.Add(new ControlInput("Key E", Down: true));
+                input.Buttons.Add(new ButtonInput("Interact", Down: true) { Mapped = true });
+                input.Buttons.Add(new ButtonInput("Pause", Down: true));
+                input.Sticks.Add(new StickInput("LeftX", 0.75f));
+                input.Axes.Add(new AxisInput("Horizontal", 0.75f) { Mapped = true });
+                input.MouseMotion = new Vector2(4f, -2f);
+            }
+        }
+
+        using var engine = Engine();
+        var text = new StringWriter(new StringBuilder()) { NewLine = "\n" };
+        var recorder = new InputRecorder(text);
+        engine.Source = new Scripted(Devices);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            engine.Step(1f / 60f, 1f / 60f);
+            recorder.Write(frame, engine.AppliedInput);
+            if (frame == 1)
+            {
+                // The mapped press still took effect; it is only not written.
+                Assert.True(engine.Input.GetButtonDown("Interact"));
+            }
+        }
+
+        recorder.End();
+        Assert.Equal(
+            """
+            1 press Pause
+            1 key E down
+            1 stick LeftX 0.75
+            1 motion 4 -2
+            2 quit
+            """.ReplaceLineEndings("\n"),
+            text.ToString().TrimEnd('\n'));
+    }
+
     /// <summary>
     /// Runs six frames from the source, recording what each applied. An on-screen control presses "Run" and
     /// sets "Horizontal" to 1 in frame 1's Update, as the interface would: the devices' unchanged rest value

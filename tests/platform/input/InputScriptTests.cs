@@ -37,6 +37,13 @@ public sealed class InputScriptTests
         { "0 time 0.016666668 0.0171", InputEvent.Times(0, 1f / 60f, 0.0171f) },
         { "0 time 0.05", InputEvent.Times(0, 0.05f, 0.05f) },
         { "3 display 1920 1080", InputEvent.DisplaySize(3, 1920, 1080) },
+        { "12 key E down", InputEvent.ControlChange(12, "Key E", down: true) },
+        { "14 key LeftShift up", InputEvent.ControlChange(14, "Key LeftShift", down: false) },
+        { "2 mouse Right down", InputEvent.ControlChange(2, "Mouse Right", down: true) },
+        { "20 pad A down # the face button", InputEvent.ControlChange(20, "Pad A", down: true) },
+        { "30 stick LeftX 0.8", InputEvent.StickAt(30, "LeftX", 0.8f) },
+        { "30 stick RightY -1", InputEvent.StickAt(30, "RightY", -1f) },
+        { "31 motion 12 -3.5", InputEvent.MotionBy(31, 12f, -3.5f) },
     };
 
     public static TheoryData<string, string> BadLines => new()
@@ -74,6 +81,18 @@ public sealed class InputScriptTests
         { "5 display 1280", "missing argument" },
         { "5 display 0 720", "bad display width \"0\"" },
         { "5 display 1280 720.5", "bad display height \"720.5\"" },
+        { "5 key Ctrl down", "unknown key \"Ctrl\"" },
+        { "5 key e down", "unknown key \"e\"" },
+        { "5 key A", "missing argument" },
+        { "5 key A pressed", "bad key state \"pressed\"" },
+        { "5 mouse A down", "unknown mouse \"A\"" },
+        { "5 pad Left down 1", "unexpected \"1\"" },
+        { "5 pad LeftX+ down", "is a stick direction" },
+        { "5 stick LeftZ 0.5", "unknown stick axis \"LeftZ\"" },
+        { "5 stick LeftX 1.5", "the stick value must be from -1 to 1" },
+        { "5 stick LeftX NaN", "must be a finite number" },
+        { "5 motion 3", "missing argument" },
+        { "5 motion 3 1e9", "the mouse motion must be from -10000 to 10000" },
     };
 
     [Theory]
