@@ -31,8 +31,11 @@ public static class GameControls
     /// </summary>
     public const float MouseReferenceFrame = InputScriptPlayer.DefaultFrameTime;
 
-    /// <summary>How fast a stick (or a key bound to looking) turns, in "Mouse X" units at full travel.</summary>
-    public const float LookRate = 1.5f;
+    /// <summary>
+    /// How fast a stick (or a key bound to looking) turns, in "Mouse X" units at full travel: at the default
+    /// sensitivity about 80 degrees a second, quick enough to turn round and slow enough to aim with a key.
+    /// </summary>
+    public const float LookRate = 4f;
 
     /// <summary>The virtual buttons the bindings hold.</summary>
     public static readonly IReadOnlyList<string> ButtonNames =
@@ -66,10 +69,12 @@ public static class GameControls
     /// <summary>Each action's default keys and mouse buttons, by the action's index.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<string>> DefaultKeyboard =
     [
-        ["Key W", "Key Up"], ["Key S", "Key Down"], ["Key A", "Key Left"], ["Key D", "Key Right"],
+        ["Key W", "Key Up"], ["Key S", "Key Down"], ["Key A"], ["Key D"],
         ["Key LeftShift", "Key RightShift"], ["Key C", "Key LeftCtrl"], ["Key E", "Mouse Left"],
         ["Key Q"], ["Key I"], ["Key Escape", "Key P"],
-        [], [], [], [],
+
+        // With the keyboard alone the arrows turn (Up and Down still walk) and Page Up / Page Down look up and down.
+        ["Key PageUp"], ["Key PageDown"], ["Key Left"], ["Key Right"],
     ];
 
     /// <summary>Each action's default gamepad controls, by the action's index (sticks report down as positive Y).</summary>

@@ -99,6 +99,9 @@ public class ControlMapperTests
         { "0 stick LeftY -0.6", InputNames.Vertical, 0.6f },                 // up the stick is forward
         { "0 stick RightX 1", InputNames.MouseX, GameControls.LookRate },
         { "0 stick RightY -1", InputNames.MouseY, GameControls.LookRate },   // up the stick looks up
+        { "0 key Left down", InputNames.MouseX, -GameControls.LookRate },    // the keyboard alone turns
+        { "0 key Left down", InputNames.Horizontal, 0f },                   // and no longer strafes
+        { "0 key PageUp down", InputNames.MouseY, GameControls.LookRate },
         { "0 motion 10 0", InputNames.MouseX, 1f },                         // 10 pixels at 60 Hz: as before
         { "0 motion 0 -20", InputNames.MouseY, 2f },                        // the mouse up looks up
     };
