@@ -1,5 +1,5 @@
-// The settings screen worked with keys alone, as a script presses them, in a headless run of the program; a
-// second run on the same data folder comes up with every setting as it was left.
+// The settings screen worked with keyboard events alone (key lines of a script, through the player's bindings)
+// in a headless run of the program; a second run on the same data folder comes up with every setting as it was left.
 using System.Globalization;
 using System.Text;
 using Stillhouse.Content.Hud;
@@ -16,21 +16,21 @@ public class SettingsRestartTests
     // Down the screen's rows in order: the taps on each row, and the value it reads afterwards.
     private static readonly (Setting Setting, string Key, int Taps, float Expected)[] Rows =
     [
-        (Setting.Volume, "UI Left", 4, 0.8f),
-        (Setting.EffectsVolume, "UI Left", 10, 0.5f),
-        (Setting.AmbienceVolume, "UI Left", 2, 0.9f),
-        (Setting.Sensitivity, "UI Right", 3, 13f),
-        (Setting.InvertY, "UI Right", 1, 1f),
-        (Setting.FieldOfView, "UI Right", 5, 75f),
-        (Setting.HeadBob, "UI Left", 1, 0f),
-        (Setting.Brightness, "UI Right", 4, 1.3f),
-        (Setting.WindowMode, "UI Right", 1, 1f),
-        (Setting.WindowSize, "UI Right", 2, 2f),
-        (Setting.VSync, "UI Left", 1, 0f),
-        (Setting.FrameCap, "UI Right", 3, 3f),
-        (Setting.Captions, "UI Right", 1, 1f),
-        (Setting.Language, "UI Right", 1, 1f),
-        (Setting.TouchControls, "UI Right", 1, 1f),
+        (Setting.Volume, "Left", 4, 0.8f),
+        (Setting.EffectsVolume, "Left", 10, 0.5f),
+        (Setting.AmbienceVolume, "Left", 2, 0.9f),
+        (Setting.Sensitivity, "Right", 3, 13f),
+        (Setting.InvertY, "Right", 1, 1f),
+        (Setting.FieldOfView, "Right", 5, 75f),
+        (Setting.HeadBob, "Left", 1, 0f),
+        (Setting.Brightness, "Right", 4, 1.3f),
+        (Setting.WindowMode, "Right", 1, 1f),
+        (Setting.WindowSize, "Right", 2, 2f),
+        (Setting.VSync, "Left", 1, 0f),
+        (Setting.FrameCap, "Right", 3, 3f),
+        (Setting.Captions, "Right", 1, 1f),
+        (Setting.Language, "Right", 1, 1f),
+        (Setting.TouchControls, "Right", 1, 1f),
     ];
 
     [Fact]
@@ -76,12 +76,12 @@ public class SettingsRestartTests
         var frame = 10;
         void Tap(string name, int after = 3)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{frame} tap \"{name}\"\n");
+            text.Append(CultureInfo.InvariantCulture, $"{frame} key {name} down\n{frame + 1} key {name} up\n");
             frame += after;
         }
 
-        Tap("UI Down");
-        Tap("Submit", 5);
+        Tap("Down");
+        Tap("Enter", 5);
         for (var row = 0; row < Rows.Length; row++)
         {
             var (setting, key, taps, _) = Rows[row];
@@ -95,16 +95,16 @@ public class SettingsRestartTests
                 frame += 20;
                 for (var i = 0; i < row + 1; i++)
                 {
-                    Tap("UI Down");
+                    Tap("Down");
                 }
             }
             else if (row < Rows.Length - 1)
             {
-                Tap("UI Down");
+                Tap("Down");
             }
         }
 
-        Tap("Cancel", 5);
+        Tap("Backspace", 5);
         text.Append(CultureInfo.InvariantCulture, $"{frame} quit\n");
         return text.ToString();
     }
