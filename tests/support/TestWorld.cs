@@ -108,6 +108,23 @@ public sealed class TestWorld
     /// <summary>Gives a message from the host application with the next frame's input.</summary>
     public void HostMessage(string message) => _source.HostMessages.Add(message);
 
+    /// <summary>Holds the buttons down together for one frame (as one key bound to several names does), and lets them go in the next.</summary>
+    public void Tap(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            Engine.Input.SetButtonDown(name);
+        }
+
+        Step();
+        foreach (var name in names)
+        {
+            Engine.Input.SetButtonUp(name);
+        }
+
+        Step();
+    }
+
     /// <summary>Gives the aim of "Interact" with the next frame's input.</summary>
     public void Aim(Vector2 aim) => _source.Aim = aim;
 

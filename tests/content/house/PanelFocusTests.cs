@@ -14,22 +14,6 @@ public class PanelFocusTests
 
     private static string? Focused(TestWorld world) => EventSystem.Of(world.Engine).CurrentSelected?.SceneObject.Name;
 
-    // One frame with the buttons pressed together (as one key bound to several names is), let go in the next.
-    private static void Tap(TestWorld world, params string[] names)
-    {
-        foreach (var name in names)
-        {
-            world.Engine.Input.SetButtonDown(name);
-        }
-
-        world.Step();
-        foreach (var name in names)
-        {
-            world.Engine.Input.SetButtonUp(name);
-        }
-
-        world.Step();
-    }
 
     private static (TestWorld World, GameControll Controll) InPlay()
     {
@@ -39,7 +23,7 @@ public class PanelFocusTests
         Assert.Equal("Continue", Focused(world));
 
         // The gamepad's A is "Interact" and "Submit" at once: it closes the cutscene through its button.
-        Tap(world, InputNames.Submit, InputNames.Interact);
+        world.Tap(InputNames.Submit, InputNames.Interact);
         Assert.True(index.Controll!.m_cutsceneEnded);
         world.Step(90);
         Assert.False(index.Controll.m_cutscenePanel!.ActiveSelf);
@@ -54,7 +38,7 @@ public class PanelFocusTests
 
         foreach (var key in MenuKeys)
         {
-            Tap(world, key, InputNames.Interact);
+            world.Tap(key, InputNames.Interact);
             Assert.Null(EventSystem.Of(world.Engine).CurrentSelected);
         }
 
@@ -70,11 +54,11 @@ public class PanelFocusTests
         var (world, controll) = InPlay();
 
         // Escape is "Pause" and "Cancel" together.
-        Tap(world, InputNames.Pause, InputNames.Cancel);
+        world.Tap(InputNames.Pause, InputNames.Cancel);
         Assert.True(controll.pausePanel!.ActiveSelf);
         Assert.Equal("Resume", Focused(world));
 
-        Tap(world, InputNames.Pause, InputNames.Cancel);
+        world.Tap(InputNames.Pause, InputNames.Cancel);
         world.Step(10);
 
         Assert.False(controll.pausePanel.ActiveSelf);
@@ -88,7 +72,7 @@ public class PanelFocusTests
     public void ThePausePanelIsWorkedWithArrowsAndSubmitWhileTimeStands()
     {
         var (world, controll) = InPlay();
-        Tap(world, InputNames.Pause);
+        world.Tap(InputNames.Pause);
         Assert.Equal(0f, world.Engine.Time.TimeScale);
         var sensitivity = controll.sensitivitySlider!.Value;
 
@@ -96,16 +80,16 @@ public class PanelFocusTests
         var seen = new List<string?>();
         foreach (var key in new[] { InputNames.MenuRight, InputNames.MenuLeft, InputNames.MenuLeft, InputNames.MenuUp, InputNames.MenuUp, InputNames.MenuRight, InputNames.MenuDown, InputNames.MenuRight })
         {
-            Tap(world, key);
+            world.Tap(key);
             seen.Add(Focused(world));
         }
 
         Assert.Equal(["Leave", "Resume", "Apply", "Touch Controls", "Sensitivity", "Sensitivity", "Touch Controls", "Touch Controls"], seen);
         Assert.Equal(sensitivity + (controll.sensitivitySlider.MaxValue / 20f), controll.sensitivitySlider.Value, 4);
 
-        Tap(world, InputNames.MenuDown);
+        world.Tap(InputNames.MenuDown);
         Assert.Equal("Resume", Focused(world));
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         Assert.False(controll.pausePanel!.ActiveSelf);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
     }
@@ -130,7 +114,7 @@ public class PanelFocusTests
         Assert.Equal("Leave", Focused(world));
         Assert.Same((won ? controll.gameWinPanel : controll.gameOverPanel)!.Transform.Find("Frame/Leave")!.SceneObject, EventSystem.Of(world.Engine).CurrentSelected!.SceneObject);
 
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         Assert.Equal(LoadingScene.Name, world.Engine.Scenes.Active?.Name);
     }
 
@@ -146,7 +130,7 @@ public class PanelFocusTests
         world.Step(3);
 
         Assert.Equal("Back to Menu", Focused(world));
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         world.Step(2);
         Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.Active?.Name);
     }

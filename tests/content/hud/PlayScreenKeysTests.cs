@@ -14,22 +14,6 @@ public class PlayScreenKeysTests
 {
     private static string? Focused(TestWorld world) => EventSystem.Of(world.Engine).CurrentSelected?.SceneObject.Name;
 
-    // One frame with the buttons down together (one key bound to several names), let go in the next.
-    private static void Tap(TestWorld world, params string[] names)
-    {
-        foreach (var name in names)
-        {
-            world.Engine.Input.SetButtonDown(name);
-        }
-
-        world.Step();
-        foreach (var name in names)
-        {
-            world.Engine.Input.SetButtonUp(name);
-        }
-
-        world.Step();
-    }
 
     // The level after its cutscene, closed by its focused button; hostLanguage 1 is a Chinese device.
     private static (TestWorld World, GameControll Controll) InPlay(int hostLanguage = 0)
@@ -37,7 +21,7 @@ public class PlayScreenKeysTests
         var (world, index) = EasyRoom.Open(w => new RecordingHost { Answers = { ["getLanguageType"] = hostLanguage } }.Attach(w.Engine));
         _ = EventSystem.Of(world.Engine);
         world.Step();
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         world.Step(90);
         Assert.False(index.Controll!.m_cutscenePanel!.ActiveSelf);
         return (world, index.Controll);
@@ -54,12 +38,12 @@ public class PlayScreenKeysTests
         var (world, controll) = InPlay();
         Assert.Equal(1, controll.m_eyesCount);
 
-        Tap(world, InputNames.Eyes);
+        world.Tap(InputNames.Eyes);
         Assert.True(controll.m_isOnEnemyEyesView);
         Assert.Equal(0, controll.m_eyesCount);
         Assert.Equal("Close", Focused(world));
 
-        Tap(world, close);
+        world.Tap(close);
         Assert.False(controll.m_isOnEnemyEyesView);
         Assert.False(controll.player!.locked);
         Assert.True(controll.gameControllPanel!.ActiveSelf);
@@ -75,14 +59,14 @@ public class PlayScreenKeysTests
         var controll = index.Controll!;
 
         // The button under them would take the rule's close path for a locked player and free them.
-        Tap(world, InputNames.Eyes);
+        world.Tap(InputNames.Eyes);
         Assert.False(controll.m_isOnEnemyEyesView);
         Assert.True(controll.player!.locked);
 
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         world.Step(90);
-        Tap(world, InputNames.Pause);
-        Tap(world, InputNames.Eyes);
+        world.Tap(InputNames.Pause);
+        world.Tap(InputNames.Eyes);
         Assert.False(controll.m_isOnEnemyEyesView);
         Assert.True(controll.player.locked);
         Assert.Equal(1, controll.m_eyesCount);
@@ -98,7 +82,7 @@ public class PlayScreenKeysTests
         var panel = controll.enemyEyesControllPanel!;
         var bar = panel.Transform.Find("Time Left/Track/Bar")!.SceneObject.GetComponent<Image>()!;
         var seconds = Label(panel, "Time Left/Seconds");
-        Tap(world, InputNames.Eyes);
+        world.Tap(InputNames.Eyes);
         Assert.Equal(5f, controll.m_maxWatchTime);
 
         Assert.Equal((caption, unit, hint), (Label(panel, "Time Left/Caption").DisplayText, Label(panel, "Time Left/Unit").DisplayText, Label(panel, "Keys Hint").DisplayText));
@@ -123,21 +107,21 @@ public class PlayScreenKeysTests
         world.Step();
         Assert.Equal("Next", Focused(world));
 
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         Assert.Equal(1, controll.m_currentVidecam);
         var seen = new List<string?>();
         foreach (var key in new[] { InputNames.MenuLeft, InputNames.MenuLeft })
         {
-            Tap(world, key);
+            world.Tap(key);
             seen.Add(Focused(world));
         }
 
         Assert.Equal(["Close", "Previous"], seen);
-        Tap(world, InputNames.Submit);
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
+        world.Tap(InputNames.Submit);
         Assert.Equal(2, controll.m_currentVidecam);
 
-        Tap(world, InputNames.Cancel);
+        world.Tap(InputNames.Cancel);
         Assert.False(controll.m_isOnSecurityCamerasView);
         Assert.False(controll.player!.locked);
         Assert.Null(Focused(world));
@@ -161,20 +145,20 @@ public class PlayScreenKeysTests
         Assert.Equal([false, false], Marks());
         Assert.Equal("Q（手柄 Y）：窥视   I（手柄 X）：物品", first.GetComponent<TextLabel>()!.DisplayText);
 
-        Tap(world, InputNames.Inventory);
+        world.Tap(InputNames.Inventory);
         Assert.Equal("← → 选择   E（A）：在此使用   I（X）：返回", choosing.GetComponent<TextLabel>()!.DisplayText);
         Assert.Equal((false, true), (first.ActiveInHierarchy, choosing.ActiveInHierarchy));
         Assert.Equal([true, false], Marks());
-        Tap(world, InputNames.MenuRight);
+        world.Tap(InputNames.MenuRight);
         Assert.Equal([false, true], Marks());
 
         // The pause over the row leaves the choice alone: its arrows are the pause menu's.
-        Tap(world, InputNames.Pause);
-        Tap(world, InputNames.MenuLeft);
+        world.Tap(InputNames.Pause);
+        world.Tap(InputNames.MenuLeft);
         Assert.Equal([false, true], Marks());
-        Tap(world, InputNames.Pause);
+        world.Tap(InputNames.Pause);
 
-        Tap(world, InputNames.Inventory);
+        world.Tap(InputNames.Inventory);
         Assert.Equal([false, false], Marks());
 
         // A player who has found the keys is not told again.

@@ -26,35 +26,35 @@ public class SettingsScreenTests
         var touch = world.Engine.FindObjectOfType<TouchControlsRule>()!;
 
         Select(world, "Pause Panel/Frame/Settings");
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         Assert.True(Shown(world, "Pause Panel/Settings Window") && !Shown(world, "Pause Panel/Frame"));
         Assert.Equal("Volume", Focused(world));
 
-        Tap(world, InputNames.MenuLeft);
+        world.Tap(InputNames.MenuLeft);
         Assert.Equal(0.95f, controll.volumeSlider!.Value, 4);
 
         // Field of view, head bob and the touch controls take effect in the level while it stands paused.
         Select(world, "Settings Window/Field of view");
-        Tap(world, InputNames.MenuRight);
+        world.Tap(InputNames.MenuRight);
         Assert.Equal(67f, camera.FieldOfView);
         Select(world, "Settings Window/Head bob");
-        Tap(world, InputNames.MenuLeft);
+        world.Tap(InputNames.MenuLeft);
         Assert.False(HeadBob.IsOn(player));
         Select(world, "Settings Window/Touch controls");
-        Tap(world, InputNames.MenuRight);
+        world.Tap(InputNames.MenuRight);
         Assert.True(touch.SettingOn);
         Assert.Equal(TouchControlsRule.OnCaption, touch.SwitchCaption!.Text);
 
-        Tap(world, InputNames.Cancel);
+        world.Tap(InputNames.Cancel);
         Assert.True(Shown(world, "Pause Panel/Frame") && !Shown(world, "Pause Panel/Settings Window"));
         Assert.True(controll.pause);
 
         // Escape is "Pause" and "Cancel": from the screen it resumes, and the next pause opens on the pause menu.
         Select(world, "Pause Panel/Frame/Settings");
-        Tap(world, InputNames.Submit);
-        Tap(world, InputNames.Pause, InputNames.Cancel);
+        world.Tap(InputNames.Submit);
+        world.Tap(InputNames.Pause, InputNames.Cancel);
         Assert.False(controll.pause);
-        Tap(world, InputNames.Pause);
+        world.Tap(InputNames.Pause);
         Assert.True(Shown(world, "Pause Panel/Frame") && !Shown(world, "Pause Panel/Settings Window"));
     }
 
@@ -63,16 +63,16 @@ public class SettingsScreenTests
     {
         var (world, _) = Paused();
         Select(world, "Pause Panel/Frame/Quit To Desktop");
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         Assert.Equal("Stay", Focused(world));
-        Tap(world, InputNames.Cancel);
+        world.Tap(InputNames.Cancel);
         Assert.False(Shown(world, "Pause Panel/Quit Dialog"));
         Assert.False(world.Engine.QuitRequested);
 
         Select(world, "Pause Panel/Frame/Quit To Desktop");
-        Tap(world, InputNames.Submit);
-        Tap(world, InputNames.MenuLeft);
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
+        world.Tap(InputNames.MenuLeft);
+        world.Tap(InputNames.Submit);
         Assert.True(world.Engine.QuitRequested);
     }
 
@@ -126,9 +126,9 @@ public class SettingsScreenTests
         var (world, index) = EasyRoom.Open();
         _ = EventSystem.Of(world.Engine);
         world.Step();
-        Tap(world, InputNames.Submit);
+        world.Tap(InputNames.Submit);
         world.Step(90);
-        Tap(world, InputNames.Pause);
+        world.Tap(InputNames.Pause);
         Assert.True(index.Controll!.pause);
         return (world, index.Controll);
     }
@@ -175,20 +175,4 @@ public class SettingsScreenTests
         world.Step();
     }
 
-    // One frame with the buttons pressed together (as one key bound to several names is), let go in the next.
-    private static void Tap(TestWorld world, params string[] names)
-    {
-        foreach (var name in names)
-        {
-            world.Engine.Input.SetButtonDown(name);
-        }
-
-        world.Step();
-        foreach (var name in names)
-        {
-            world.Engine.Input.SetButtonUp(name);
-        }
-
-        world.Step();
-    }
 }
