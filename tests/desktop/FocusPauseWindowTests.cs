@@ -27,7 +27,7 @@ public class FocusPauseWindowTests
             using var level = display.StartProgram(
                 $"--scene \"{HouseScene.EasyRoomName}\" --seed 1 --frames {Frames} --record \"{recording}\" --log \"{log}\" --state \"{state}\" --host-script \"{hostScript}\" --data-dir \"{folder.File("data")}\"");
             var levelWindow = Xdo(display, "search --sync --name Stillhouse").Trim();
-            Xdo(display, $"windowfocus --sync {levelWindow}");
+            Focus(display, levelWindow);
             var frame = new RecordingProgress(recording);
             frame.Reach(20);
             Xdo(display, "keydown Return sleep 0.12 keyup Return");
@@ -36,9 +36,9 @@ public class FocusPauseWindowTests
             // A second window comes up and takes the focus; the level steps one more frame and holds.
             using var other = display.StartProgram($"--scene \"{ControlsCheckScene.Name}\" --frames 100000 --data-dir \"{folder.File("other")}\"");
             var otherWindow = WaitForAnotherWindow(display, levelWindow);
-            Xdo(display, $"windowfocus --sync {otherWindow}");
+            Focus(display, otherWindow);
             Thread.Sleep(1500);
-            Xdo(display, $"windowfocus --sync {levelWindow}");
+            Focus(display, levelWindow);
             frame.Pass(10);
             Assert.True(frame.Last < Frames - 20, $"the steps took until frame {frame.Last} of {Frames}");
 
@@ -69,7 +69,7 @@ public class FocusPauseWindowTests
     {
         for (var i = 0; i < 100; i++)
         {
-            var (_, output) = display.Run("xdotool", "search --name Stillhouse", CommandTime);
+            var (_, output) = display.Run("xdotool", "search --onlyvisible --name Stillhouse", CommandTime);
             var other = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault(w => w != first && w.All(char.IsDigit));
             if (other is not null)
             {
@@ -80,6 +80,24 @@ public class FocusPauseWindowTests
         }
 
         throw new TimeoutException("the second window did not come up");
+    }
+
+    // A window found by its name may not be mapped yet, and X refuses the focus to it (BadMatch): try again a while.
+    private static void Focus(VirtualDisplay display, string window)
+    {
+        var (code, output) = (0, "");
+        for (var i = 0; i < 50; i++)
+        {
+            (code, output) = display.Run("xdotool", $"windowfocus --sync {window}", CommandTime);
+            if (code == 0)
+            {
+                return;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        Assert.Fail($"xdotool windowfocus --sync {window} exited {code}: {output}");
     }
 
     private static string Xdo(VirtualDisplay display, string arguments)
