@@ -27,6 +27,9 @@ public static class PlayerBuilder
     /// <summary>Name of the camera object that carries the pitch.</summary>
     public const string CameraName = "PlayerCamera";
 
+    /// <summary>How far the interaction ray reaches from the crosshair, in metres.</summary>
+    public const float InteractDistance = 2.5f;
+
     /// <summary>Name of the bobbing head under the camera, which holds the camera component and the torch.</summary>
     public const string HeadName = "Head";
 
@@ -108,7 +111,7 @@ public static class PlayerBuilder
         // The ray lives on the player, so the sounds it plays where it stands are heard where the player is.
         var interact = root.Add(new Interact
         {
-            rayDistance = 2.5f,
+            rayDistance = InteractDistance,
             interactLayers = HouseLayers.InteractMask,
             interactTag = HouseLayers.InteractTag,
             m_examineTransform = examine,

@@ -38,7 +38,7 @@ internal sealed class CrosshairFixture
             examine.Transform.LocalPosition = new Vector3(0f, 0f, 0.45f);
             Interact = player.Add(new Interact
             {
-                rayDistance = 2.5f,
+                rayDistance = PlayerBuilder.InteractDistance,
                 interactLayers = HouseLayers.InteractMask,
                 interactTag = HouseLayers.InteractTag,
                 m_examineTransform = examine,
