@@ -318,6 +318,11 @@ public sealed partial class Autopilot
 
         // Quantised so that the script's text gives back the very same value.
         var units = Math.Clamp(degrees, -MaxTurnPerFrame, MaxTurnPerFrame) / perUnit;
+        if (LookLimit is { } limit)
+        {
+            units = Math.Clamp(units, -limit, limit);
+        }
+
         return MathF.Round(units * 64f) / 64f;
     }
 }

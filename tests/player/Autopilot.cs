@@ -153,6 +153,12 @@ public sealed partial class Autopilot : IInputSource
     /// <summary>The frame the win showed on, counted from the pilot's first; -1 until then.</summary>
     public int WonAtFrame { get; private set; } = -1;
 
+    /// <summary>
+    /// The most look a frame can give, in axis units, or null for none: keys and sticks turn at a rate, where a
+    /// mouse can jump. Asked for more, the player would think it had turned further than it had.
+    /// </summary>
+    public float? LookLimit { get; init; }
+
     /// <summary>What it did, in script order.</summary>
     public List<InputEvent> Events { get; } = [];
 

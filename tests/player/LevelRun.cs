@@ -5,7 +5,9 @@ using System.Globalization;
 using Stillhouse.Content;
 using Stillhouse.Content.Levels;
 using Stillhouse.Desktop.Host;
+using Stillhouse.Game.Controls;
 using Stillhouse.Game.Level;
+using Stillhouse.Platform.Input;
 
 namespace Stillhouse.Player;
 
@@ -18,6 +20,12 @@ public static class LevelRun
     /// <summary>The look sensitivity every run plays at, the one the saved scripts were recorded with.</summary>
     public const float RecordedSensitivity = 5f;
 
+    /// <summary>
+    /// The look sensitivity of the runs played with keys or a pad alone: they turn at a rate, not by jumps, so
+    /// their player sets the look faster, as such a player would.
+    /// </summary>
+    public const float HandsSensitivity = 20f;
+
     /// <summary>Reads a bundled level (a base name in the levels folder), or returns its first problem.</summary>
     public static (LevelData? Level, string? Error) Load(string name)
     {
@@ -29,13 +37,13 @@ public static class LevelRun
     /// Writes the data folder's preferences file with the look sensitivity, the enemy mode and the difficulty a
     /// run plays; a null mode or difficulty leaves that preference unset (the game's default).
     /// </summary>
-    public static void WritePreferences(string dataDir, int? enemyMode, int? difficulty)
+    public static void WritePreferences(string dataDir, int? enemyMode, int? difficulty, float sensitivity = RecordedSensitivity)
     {
         Directory.CreateDirectory(dataDir);
 
         // The look speed the saved scripts were recorded at and the test player is tuned to: the default of a
         // fresh install is half the sensitivity range, which may change.
-        var prefs = new List<string> { $"\"{PrefsKeys.Sensitivity}\": {{ \"float\": {RecordedSensitivity.ToString(CultureInfo.InvariantCulture)} }}" };
+        var prefs = new List<string> { $"\"{PrefsKeys.Sensitivity}\": {{ \"float\": {sensitivity.ToString(CultureInfo.InvariantCulture)} }}" };
         if (enemyMode is { } mode)
         {
             prefs.Add($"\"{PrefsKeys.EnemyMode}\": {{ \"int\": {mode.ToString(CultureInfo.InvariantCulture)} }}");
@@ -54,9 +62,9 @@ public static class LevelRun
     /// difficulty of null leaves that preference unset (the game's default). The player works the screens
     /// with the pointer unless other controls are given.
     /// </summary>
-    public static RunResult Play(LevelData level, ulong seed, int? enemyMode, int? difficulty, Autopilot.Goal goal, string dataDir, bool leaveAfterWin = false, int frameLimit = FrameLimit, PilotControls? controls = null)
+    public static RunResult Play(LevelData level, ulong seed, int? enemyMode, int? difficulty, Autopilot.Goal goal, string dataDir, bool leaveAfterWin = false, int frameLimit = FrameLimit, PilotControls? controls = null, bool physical = false)
     {
-        WritePreferences(dataDir, enemyMode, difficulty);
+        WritePreferences(dataDir, enemyMode, difficulty, physical ? HandsSensitivity : RecordedSensitivity);
         var (session, error) = GameSession.Open(new Options { Headless = true, Scene = level.Info.Name, Seed = seed, DataDir = dataDir });
         if (session is null)
         {
@@ -65,8 +73,11 @@ public static class LevelRun
 
         using (session)
         {
-            var pilot = new Autopilot(session.Engine, level, goal, leaveAfterWin, controls);
-            session.Engine.Source = pilot;
+            var pilot = new Autopilot(session.Engine, level, goal, leaveAfterWin, controls) { LookLimit = physical ? GameControls.LookRate : null };
+
+            // Physical: the pilot's buttons become the keys or pad controls a player holds for them.
+            var hands = physical ? new PhysicalPilot(pilot, pad: controls == PilotControls.Pad) : null;
+            session.Engine.Source = hands ?? (IInputSource)pilot;
             while (!pilot.Finished && session.FramesRun < frameLimit)
             {
                 session.Step(HeadlessLoop.Step, HeadlessLoop.Step);
@@ -74,7 +85,8 @@ public static class LevelRun
 
             var xp = session.Prefs.HasKey(PrefsKeys.PlusXp) ? session.Prefs.GetInt(PrefsKeys.PlusXp) : 0;
             var frames = pilot.WonAtFrame >= 0 ? pilot.WonAtFrame : session.FramesRun;
-            return new RunResult(pilot.Finished ? pilot.Status : "timed out", frames, xp, pilot.Script(), pilot.History);
+            var script = hands?.Script(pilot.Script().Split('\n')[0]) ?? pilot.Script();
+            return new RunResult(pilot.Finished ? pilot.Status : "timed out", frames, xp, script, pilot.History);
         }
     }
 }

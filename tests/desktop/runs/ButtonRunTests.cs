@@ -1,6 +1,10 @@
 // Easy Room won against its default enemy with buttons alone: the test player closes the cutscene, looks through
 // the enemy's eyes and back, uses the key through the inventory row and leaves the win panel by keys, and by the
-// names a gamepad gives; the runs' scripts hold no pointer event, and the pad's only the pad's names.
+// names a gamepad gives; the runs' scripts hold no pointer event, and the pad's only the pad's names. Then the
+// same level won, and saved, with nothing but keyboard events, and with nothing but gamepad buttons and sticks.
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Stillhouse.Content.House;
 using Stillhouse.Desktop.Host;
 using Stillhouse.Game.Level;
 using Stillhouse.Platform.Input;
@@ -74,6 +78,61 @@ public class ButtonRunTests
             Assert.Superset(new HashSet<string> { InputNames.Submit, InputNames.MenuDown, InputNames.MenuRight, InputNames.Inventory }, pressed);
         }
     }
+
+    // The same level won with keyboard events alone and with gamepad events alone: the test player's buttons and
+    // axes played as the keys, pad buttons and stick values that give them under the default bindings, the look
+    // turned at the keys' and sticks' own rate. The runs are saved and replay through the bindings to the same win.
+    public static TheoryData<string, string, ulong> PhysicalRuns => new()
+    {
+        { "keys", "easy-room-keyboard.input", 3 },
+        { "pad", "easy-room-gamepad.input", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PhysicalRuns))]
+    public void EasyRoomIsWonWithKeyboardEventsAloneAndWithGamepadEventsAlone(string device, string script, ulong seed)
+    {
+        using var folder = new TempFolder();
+        var (level, error) = LevelRun.Load("easy-room");
+        Assert.True(level is not null, error);
+
+        var controls = device == "keys" ? PilotControls.Keys : PilotControls.Pad;
+        var run = LevelRun.Play(level, seed, enemyMode: null, difficulty: 0, Autopilot.Goal.Pictures, folder.Path, leaveAfterWin: true, controls: controls, physical: true);
+
+        Assert.True(run.Won, $"{run.Outcome} at frame {run.Frames}: {run.History}");
+        Assert.Equal(1250, run.Xp);
+        var events = Events(run.Script);
+        var prefix = device == "keys" ? "Key " : "Pad ";
+        Assert.All(events, e => Assert.True(
+            e.Verb is InputVerb.Quit || (e.Verb is InputVerb.Control && e.Name.StartsWith(prefix, StringComparison.Ordinal)) || (e.Verb is InputVerb.Stick && device == "pad"),
+            $"{InputScript.Format(e)} in a run of {device} events alone"));
+
+        // It looked around by the look keys or the right stick, and through the enemy's eyes.
+        var used = events.Select(e => e.Name).ToHashSet();
+        HashSet<string> looks = device == "keys" ? ["Key Left", "Key Right", "Key Q"] : ["RightX", "Pad Y"];
+        Assert.Superset(looks, used);
+        if (Environment.GetEnvironmentVariable("STILLHOUSE_WRITE_RUNS") == "1")
+        {
+            File.WriteAllText(Path.Combine(SourceFolder(), script), run.Script);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PhysicalRuns))]
+    public void SavedKeyboardAndGamepadRunsReplayToTheWin(string device, string script, ulong seed)
+    {
+        using var folder = new TempFolder();
+        LevelRun.WritePreferences(folder.Path, enemyMode: null, difficulty: 0, LevelRun.HandsSensitivity);
+        var won = false;
+        LevelRunTests.Watch(folder, script, seed, HouseScene.EasyRoomName, (engine, _) => won |= engine.FindObjectOfType<GameControll>()?.gameWinPanel is { ActiveInHierarchy: true });
+
+        Assert.True(won, $"the saved {device} run never showed the win panel");
+        using var prefs = JsonDocument.Parse(File.ReadAllText(folder.File("preferences.json")));
+        Assert.True(prefs.RootElement.TryGetProperty(PrefsKeys.PlusXp, out var plus), $"the {device} run never reached the win's exit");
+        Assert.Equal(1250, plus.GetProperty("int").GetInt32());
+    }
+
+    private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 
     private static IReadOnlyList<InputEvent> Events(string script)
     {
