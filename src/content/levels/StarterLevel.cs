@@ -1,4 +1,4 @@
-// The little level `stillhouse new-level NAME` writes for a player to start from: three rooms, two doors, one
+// The little level `stillhouse new-level NAME` writes for a player to start from: five rooms, six doors, one
 // enemy walking its way points, three pictures and the way out. The plan takes no comments, so the settings
 // explain its characters as well as every key they use.
 namespace Stillhouse.Content.Levels;
@@ -8,13 +8,16 @@ public static class StarterLevel
 {
     /// <summary>The floor plan.</summary>
     public const string Plan = """
-        ####################
-        #..c...#......B#...#
-        #..@...+...p...#.X.#
-        #.w....#.......D...#
-        #......#..w..E.#.p.#
-        #.p..e.#...t...#.w.#
-        ####################
+        ########################
+        #......#.......#.......#
+        #..@...+...p...+..c.p..#
+        #.c....#.......#.......#
+        #......#.w.....#..w....#
+        ##+#####...t...#####D###
+        #......#.......#.......#
+        #.p..e.+...E...+....X..#
+        #...w..#...p...#..B....#
+        ########################
 
         """;
 
@@ -35,14 +38,14 @@ public static class StarterLevel
         #   X  the way out, which lets the player go once every picture is found
         #   t  a table, c a chair, B a bed (also W wardrobe, s shelf, x crate): furniture is in the way
         # Walls close the house all round, and every marker must be reachable on foot from the @.
-        # Objects are numbered by kind in reading order (rows from the top, each left to right) from 0:
-        # the + is door 0, the D door 1, and the E is enemy 0.
+        # Objects are numbered by kind in reading order (rows from the top, each left to right) from 0: the
+        # doors, + and D together, run from door 0 (top left) to door 5, so the D is door 3; the E is enemy 0.
 
         [level]
         # The name the menu lists and the scene is called by; no other level may have it.
         name = {{name}}
         # What the menu says under the name.
-        description = Three small rooms and one thing walking the middle one. Three pictures, one way out.
+        description = Five small rooms and one thing walking through them. Three pictures, one way out.
         # Pictures to find before the way out lets you go: the plan needs as many p's, this file as many [picture]s.
         pictures needed = 3
         # Most eye pills lying about (on the e's), and how many the player holds at the start. A pill shows what
@@ -126,7 +129,7 @@ public static class StarterLevel
         # true: the door stands open at the start.
         open = false
 
-        [door 1]
+        [door 3]
         # An automatic door may also be locked (with a key item), jammed or without power.
         jammed = false
 
@@ -142,6 +145,6 @@ public static class StarterLevel
         [cutscene]
         The door closes behind you.
         Three pictures are somewhere in these rooms.
-        Something is walking in the middle one.
+        Something is walking from room to room.
         """;
 }
