@@ -24,6 +24,9 @@ internal static class SetupWindow
     /// <summary>A level that cannot be played is locked behind a price no total reaches, and its unlock is hidden.</summary>
     public const int UnplayablePrice = int.MaxValue;
 
+    // A player's plan may be far larger than any house; past this many cells a side its preview is left blank.
+    private const int MaxMapCells = 256;
+
     public static SceneObject Build(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens, IReadOnlyList<PlayerLevel> playerLevels)
     {
         var window = Window(canvas, "Setup Window", new Vector2(1100f, 600f), sprites, shown: false, offset: new Vector2(0f, -20f));
@@ -46,7 +49,7 @@ internal static class SetupWindow
             // Its own key, so no stored unlock of a level of the same name opens it.
             var scene = bad ? offered.Scene + " (cannot be played)" : offered.Scene;
             var preview = HudLayout.Fill(level.Preview, scene + " Preview");
-            if (offered.Data is { } data)
+            if (offered.Data is { Grid: { Width: <= MaxMapCells, Height: <= MaxMapCells } } data)
             {
                 var map = preview.Add(new Image { Sprite = Sprite.FromTexture("map " + scene, MenuArt.LevelMap(data)), PreserveAspect = true, RaycastTarget = false });
                 map.Color = bad ? new Color(0.45f, 0.45f, 0.45f, 0.6f) : map.Color;

@@ -60,7 +60,7 @@ public sealed class GameSession : IDisposable
         {
             var writer = new StreamWriter(recordPath, append: false, new UTF8Encoding(false)) { AutoFlush = true };
             _owned.Add(writer);
-            writer.WriteLine($"# Stillhouse input, seed {seed}, scene {options.Scene ?? GameScenes.StartScene}");
+            writer.WriteLine($"# Stillhouse input, seed {seed}, {(options.LevelFile is { } level ? "level " + level : "scene " + (options.Scene ?? GameScenes.StartScene))}");
             _recorder = new InputRecorder(writer);
         }
     }
@@ -302,6 +302,10 @@ public sealed class GameSession : IDisposable
         var scene = _options.LevelFile is { } levelFile
             ? GameScenes.SceneOfFile(Engine.Scenes, Path.GetFullPath(levelFile), PlayerLevels)
             : _options.Scene ?? GameScenes.StartScene;
+        if (_options.LevelFile is not null)
+        {
+            Log.Write($"Level file {_options.LevelFile} opens as the scene '{scene}'.");
+        }
         if (!Engine.Scenes.LoadNow(scene))
         {
             return $"Unknown scene '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.Names.Select(n => $"'{n}'"))}.";
