@@ -1,4 +1,4 @@
-// The program's entry: a tool command (check-level) or a run of the game, in a window or headless, after the
+// The program's entry: a tool command (check-level, new-level) or a run of the game, in a window or headless, after the
 // command line is read and, for a window, a display is found.
 using Stillhouse.Desktop.Host;
 
@@ -26,6 +26,11 @@ public static class Program
         if (args.Length > 0 && args[0] == CheckLevelCommand.Name)
         {
             return CheckLevelCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == NewLevelCommand.Name)
+        {
+            return NewLevelCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
         var (options, error) = CommandLine.Parse(args);

@@ -17,9 +17,12 @@ public static class HouseScene
     public static string Register(SceneManager scenes, string path, string fallbackName)
     {
         var name = NameOf(path, fallbackName);
-        scenes.Register(name, b => Stages(b, path));
+        RegisterAs(scenes, name, path);
         return name;
     }
+
+    /// <summary>Registers the level at a path under a name already chosen.</summary>
+    public static void RegisterAs(SceneManager scenes, string name, string path) => scenes.Register(name, b => Stages(b, path));
 
     /// <summary>The level's [level] name, or the fallback when the files cannot be read or name none.</summary>
     public static string NameOf(string path, string fallbackName)

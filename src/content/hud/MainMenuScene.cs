@@ -28,8 +28,11 @@ public static class MainMenuScene
     private const string HealthNoticeTitle = "健康游戏忠告";
     private const string HealthNotice = "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
 
-    /// <summary>Builds the scene.</summary>
-    public static void Build(SceneBuilder b)
+    /// <summary>Builds the scene with the shipped levels only.</summary>
+    public static void Build(SceneBuilder b) => Build(b, []);
+
+    /// <summary>Builds the scene; the players' levels are listed after the shipped ones.</summary>
+    public static void Build(SceneBuilder b, IReadOnlyList<Levels.PlayerLevel> playerLevels)
     {
         // Copies for a run opened right here; in a run from the start scene they give way to its own.
         HostObjects.Bridge(b);
@@ -52,7 +55,7 @@ public static class MainMenuScene
         var start = MenuWindows.Start(canvas, sprites, screens);
         HudWidgets.Label(At(start, "Title", TopLeft, new Vector2(330f, -80f), new Vector2(560f, 90f)), "Stillhouse", 72, HudStyle.Ink, UiAnchor.MiddleLeft);
         HudWidgets.Label(At(start, "Subtitle", TopLeft, new Vector2(330f, -140f), new Vector2(560f, 34f)), "Find the pictures. Do not be found.", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
-        var setup = SetupWindow.Build(canvas, sprites, menu, screens);
+        var setup = SetupWindow.Build(canvas, sprites, menu, screens, playerLevels);
         var results = MenuWindows.Results(canvas, sprites, menu, screens);
         var translator = new GameTextTranslator();
         var settings = MenuWindows.Settings(canvas, sprites, menu, screens, translator);

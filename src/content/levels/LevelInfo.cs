@@ -1,4 +1,4 @@
-// The [level] section: the level's name, scale and the level controller's single values.
+// The [level] section: the level's name and description, scale and the level controller's single values.
 namespace Stillhouse.Content.Levels;
 
 /// <summary>Level-wide settings; every value has the default README.md gives.</summary>
@@ -6,6 +6,12 @@ public sealed record LevelInfo
 {
     /// <summary>The level's display name.</summary>
     public string Name { get; init; } = "";
+
+    /// <summary>Where the name is written (1-based line and column of its value); 0 when it is not.</summary>
+    public (int Line, int Column) NamePlace { get; init; }
+
+    /// <summary>What the menu says of the level under its name; empty by default.</summary>
+    public string Description { get; init; } = "";
 
     /// <summary>Edge of one plan cell, metres.</summary>
     public float CellSize { get; init; } = 1f;

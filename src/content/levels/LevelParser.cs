@@ -130,9 +130,12 @@ public static class LevelParser
     private static LevelInfo ReadInfo(SettingsFields f)
     {
         var d = new LevelInfo();
+        var name = f.Entry("name");
         return new LevelInfo
         {
-            Name = f.String("name", d.Name),
+            Name = name?.Value ?? d.Name,
+            NamePlace = name is null ? default : (name.Line, name.ValueColumn),
+            Description = f.String("description", d.Description),
             CellSize = f.Float("cell size", d.CellSize, 0.1f, 20f),
             WallHeight = f.Float("wall height", d.WallHeight, 0.1f, 20f),
             PicturesNeeded = f.Int("pictures needed", d.PicturesNeeded, 0, 1000),

@@ -1,5 +1,6 @@
-// What the main menu offers: every shipped level with its description, price and default lock, the enemy
-// choices (the same mode ids in every level) and the three difficulties, in display order.
+// What the main menu offers: every shipped level with its description, price and default lock (the players'
+// own levels after them, free), the enemy choices (the same mode ids in every level) and the three
+// difficulties, in display order.
 using Stillhouse.Content.House;
 using Stillhouse.Content.Levels;
 
@@ -8,8 +9,11 @@ namespace Stillhouse.Content.Menu;
 /// <summary>The menu's lists. Prices are in XP; a run won on Easy Room with its five pictures earns 1,250.</summary>
 public static class MenuCatalogue
 {
-    /// <summary>One level as the menu shows it; <c>Data</c> is null when its files cannot be read.</summary>
-    public sealed record Level(string Scene, string Description, int Price, bool LockedByDefault, LevelData? Data);
+    /// <summary>
+    /// One level as the menu shows it; <c>Data</c> is null when its files cannot be read. <c>Problem</c> says
+    /// why a player's level cannot be played (null when it can): such a level is listed but never started.
+    /// </summary>
+    public sealed record Level(string Scene, string Description, int Price, bool LockedByDefault, LevelData? Data, string? Problem = null);
 
     /// <summary>One enemy choice: a mode id every level defines, and how many figures of which kind its preview shows.</summary>
     public sealed record Enemy(int ModeId, string Name, string Description, int Price, bool LockedByDefault, int Figures, EnemyKind Kind);
@@ -44,6 +48,18 @@ public static class MenuCatalogue
         [GameScenes.MediumRoomName] = ("A family house of thirteen rooms around a long hallway, with a basement. Six pictures.", 1000, true),
         [GameScenes.HardRoomName] = ("An old orphanage: thirteen large rooms off one long hall, three locked doors and a cellar. Seven pictures.", 2500, true),
     };
+
+    /// <summary>The shipped levels in the menu's order, each read from its files, then the players' levels, free and open.</summary>
+    public static List<Level> Levels(IReadOnlyList<PlayerLevel> playerLevels)
+    {
+        var levels = Levels();
+        foreach (var player in playerLevels)
+        {
+            levels.Add(new Level(player.Scene, player.Description, 0, false, player.Data, player.Problem?.ToString()));
+        }
+
+        return levels;
+    }
 
     /// <summary>The shipped levels in the menu's order, each read from its files.</summary>
     public static List<Level> Levels()

@@ -1,7 +1,9 @@
 // The game setup window: the level, enemy and difficulty rows with their previews, prices and unlocks, the
-// lock over the way in, and the buttons back and into the house.
+// lock over the way in, and the buttons back and into the house. The players' own levels follow the shipped
+// ones; one that cannot be played is listed greyed with its first problem and is never started.
 using System.Numerics;
 using Stillhouse.Content.Hud;
+using Stillhouse.Content.Levels;
 using Stillhouse.Game.Frontend;
 using Stillhouse.Platform.Rendering;
 using Stillhouse.Platform.Resources;
@@ -19,7 +21,13 @@ internal static class SetupWindow
     private static readonly Vector2 PreviewSize = new(190f, 124f);
     private static readonly Color NoticeRed = new(0.92f, 0.36f, 0.28f);
 
-    public static SceneObject Build(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens)
+    /// <summary>A level that cannot be played is locked behind a price no total reaches, and its unlock is hidden.</summary>
+    public const int UnplayablePrice = int.MaxValue;
+
+    // A player's plan may be far larger than any house; past this many cells a side its preview is left blank.
+    private const int MaxMapCells = 256;
+
+    public static SceneObject Build(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens, IReadOnlyList<PlayerLevel> playerLevels)
     {
         var window = Window(canvas, "Setup Window", new Vector2(1100f, 600f), sprites, shown: false, offset: new Vector2(0f, -20f));
         var target = menu.SceneObject;
@@ -29,25 +37,40 @@ internal static class SetupWindow
         menu.m_levelNameText = level.Name;
         menu.m_levelDescriptionText = level.Description;
         (menu.m_buyLevelIconGO, menu.m_levelPriceText, menu.m_level_NotEnoughXP) = Unlock(level.Row, sprites, padlock, target, 1);
-        foreach (var offered in MenuCatalogue.Levels())
+        var offeredLevels = MenuCatalogue.Levels(playerLevels);
+        var marks = window.Add(new UnplayableLevels { Name = level.Name, Description = level.Description, Unlock = menu.m_buyLevelIconGO });
+        var previews = new SceneObject?[offeredLevels.Count];
+        var unplayable = new bool[offeredLevels.Count];
+        for (var i = 0; i < offeredLevels.Count; i++)
         {
-            var preview = HudLayout.Fill(level.Preview, offered.Scene + " Preview");
-            if (offered.Data is { } data)
+            var offered = offeredLevels[i];
+            var bad = offered.Problem is not null;
+
+            // Its own key, so no stored unlock of a level of the same name opens it.
+            var scene = bad ? offered.Scene + " (cannot be played)" : offered.Scene;
+            var preview = HudLayout.Fill(level.Preview, scene + " Preview");
+            if (offered.Data is { Grid: { Width: <= MaxMapCells, Height: <= MaxMapCells } } data)
             {
-                preview.Add(new Image { Sprite = Sprite.FromTexture("map " + offered.Scene, MenuArt.LevelMap(data)), PreserveAspect = true, RaycastTarget = false });
+                var map = preview.Add(new Image { Sprite = Sprite.FromTexture("map " + scene, MenuArt.LevelMap(data)), PreserveAspect = true, RaycastTarget = false });
+                map.Color = bad ? new Color(0.45f, 0.45f, 0.45f, 0.6f) : map.Color;
             }
 
             preview.SetActive(false);
+            previews[i] = preview;
+            unplayable[i] = bad;
             menu.m_levels.Add(new LevelSetup
             {
                 name = offered.Scene,
-                m_sceneName = offered.Scene,
-                m_description = offered.Description,
+                m_sceneName = scene,
+                m_description = bad ? offered.Problem! : offered.Description,
                 m_levelShowGameobject = preview,
-                m_lockByDefault = offered.LockedByDefault,
-                m_price = offered.Price,
+                m_lockByDefault = bad || offered.LockedByDefault,
+                m_price = bad ? UnplayablePrice : offered.Price,
             });
         }
+
+        marks.Previews = previews;
+        marks.Unplayable = unplayable;
 
         var enemy = Row(window, sprites, "Enemy", 15f, target, nameof(MainMenu.ChangeEnemy));
         menu.m_enemyNameText = enemy.Name;
@@ -75,7 +98,7 @@ internal static class SetupWindow
         }
 
         var back = Button(window, "Back", BottomCenter, new Vector2(-220f, 55f), new Vector2(220f, 60f), sprites, "Back", screens.SceneObject, nameof(MenuScreens.Show), MenuScreens.StartWindow);
-        menu.m_playButton = Button(window, "Enter", BottomCenter, new Vector2(180f, 55f), new Vector2(300f, 60f), sprites, "Enter the house", target, nameof(MainMenu.StartGame), textSize: 28);
+        marks.Play = menu.m_playButton = Button(window, "Enter", BottomCenter, new Vector2(180f, 55f), new Vector2(300f, 60f), sprites, "Enter the house", target, nameof(MainMenu.StartGame), textSize: 28);
         var lockImage = At(window, "Lock Image", BottomCenter, new Vector2(360f, 55f), new Vector2(48f, 48f));
         lockImage.Add(new Image { Sprite = padlock, PreserveAspect = true, RaycastTarget = false });
         menu.m_lockImageGameObject = lockImage;
@@ -95,7 +118,8 @@ internal static class SetupWindow
         var preview = At(row, caption + " Preview", Center, new Vector2(-320f, -5f), PreviewSize);
         HudWidgets.Flat(preview, HudStyle.SlotBack, sprites.Pill);
         var name = HudWidgets.Label(At(row, caption + " Name", Center, new Vector2(90f, 30f), new Vector2(560f, 44f)), "", 32, HudStyle.Ink, UiAnchor.MiddleLeft);
-        var description = HudWidgets.Label(At(row, caption + " Description", Center, new Vector2(90f, -22f), new Vector2(560f, 56f)), "", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.UpperLeft);
+        // Tall enough for a level's problem in three or four lines; shorter texts start at the same top.
+        var description = HudWidgets.Label(At(row, caption + " Description", Center, new Vector2(90f, -39f), new Vector2(560f, 90f)), "", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.UpperLeft);
         return (row, preview, name, description);
     }
 

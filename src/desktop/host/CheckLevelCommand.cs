@@ -28,12 +28,7 @@ public static class CheckLevelCommand
         }
 
         var sorted = new List<LevelProblem>(problems);
-        sorted.Sort((a, b) =>
-        {
-            var c = string.CompareOrdinal(a.File, b.File);
-            c = c != 0 ? c : a.Line.CompareTo(b.Line);
-            return c != 0 ? c : a.Column.CompareTo(b.Column);
-        });
+        sorted.Sort(LevelProblem.Compare);
         foreach (var p in sorted)
         {
             output.WriteLine(p.ToString());

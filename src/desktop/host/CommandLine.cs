@@ -11,6 +11,8 @@ public static class CommandLine
     public const string Usage = """
         Usage: stillhouse [options]
                stillhouse check-level FILE   validate a level (FILE.plan or FILE.level)
+               stillhouse new-level NAME     write a starter level NAME.plan + NAME.level into the
+                                             players' levels folder (also takes --levels-dir, --data-dir)
 
         Options:
           --headless           run without a window, sound or GPU, at fixed 1/60 s steps, until
@@ -19,12 +21,16 @@ public static class CommandLine
           --seed N             seed the random generator (default: a new seed each run, logged
                                as "Seed N" and written into --state, so --seed N replays it)
           --scene NAME         start in that scene instead of the start scene
+          --level FILE         start in the level of FILE (a .level or .plan; its pair beside it),
+                               shipped or not; a level with problems opens a room that lists them
           --input FILE         play scripted input (one event a line: FRAME VERB ARGS)
           --record FILE        write what each frame's input changed, in the same format, for a replay
           --screenshot FILE    save the last frame as PNG (window only)
           --data-dir DIR       where preferences and logs live
                                (default $XDG_DATA_HOME/stillhouse, else the platform's application
                                data folder: ~/.local/share/stillhouse on Linux)
+          --levels-dir DIR     the players' own levels, listed in the menu after the shipped ones
+                               (default: levels in the data folder)
           --log FILE           also write the debug log to FILE
           --state FILE         at exit, write a JSON snapshot of the run
           --size WxH           window size (default 1280x720)
@@ -73,6 +79,8 @@ public static class CommandLine
                     "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                     "--seed" => o with { Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed takes a whole number from 0 up.") },
                     "--scene" => o with { Scene = Value() },
+                    "--level" => o with { LevelFile = Value() },
+                    "--levels-dir" => o with { LevelsDir = Value() },
                     "--input" => o with { InputFile = Value() },
                     "--record" => o with { RecordFile = Value() },
                     "--screenshot" => o with { ScreenshotFile = Value() },
@@ -89,7 +97,7 @@ public static class CommandLine
             }
         }
 
-        return (o, null);
+        return o.Scene is not null && o.LevelFile is not null ? (null, "--scene and --level both name the first scene; give one of them.") : (o, null);
     }
 
     private static int PositiveInt(string option, string text) =>

@@ -1,5 +1,6 @@
 // Where a run keeps its preferences and logs: the folder --data-dir names, else the platform's own folder for
-// application data (the XDG data folder on Linux, AppData on Windows, Application Support on macOS).
+// application data (the XDG data folder on Linux, AppData on Windows, Application Support on macOS). The
+// players' own levels live in its levels folder, unless --levels-dir names another.
 namespace Stillhouse.Desktop.Host;
 
 /// <summary>Where preferences and logs live.</summary>
@@ -7,6 +8,10 @@ public static class DataFolder
 {
     /// <summary>The folder's name under the platform's application data.</summary>
     public const string Name = "stillhouse";
+
+    /// <summary>The players' levels folder: the one asked for, else <c>levels</c> in the data folder; a full path.</summary>
+    public static string Levels(string dataFolder, string? requested) =>
+        string.IsNullOrWhiteSpace(requested) ? Path.Combine(dataFolder, Content.Levels.PlayerLevels.FolderName) : Path.GetFullPath(requested);
 
     /// <summary>
     /// The folder asked for, else $XDG_DATA_HOME/stillhouse, else the platform's local application data

@@ -38,7 +38,9 @@ public sealed class GameSession : IDisposable
         DataFolder = dataFolder;
         Prefs = new FilePreferences(Path.Combine(dataFolder, "preferences.json"), log);
         Engine = new Engine(log, Prefs, seed);
-        GameScenes.RegisterAll(Engine.Scenes);
+        LevelsFolder = Desktop.Host.DataFolder.Levels(dataFolder, options.LevelsDir);
+        PlayerLevels = GameScenes.RegisterAll(Engine.Scenes, LevelsFolder);
+        LogPlayerLevels(log);
 
         var settings = new HostSettings
         {
@@ -58,7 +60,7 @@ public sealed class GameSession : IDisposable
         {
             var writer = new StreamWriter(recordPath, append: false, new UTF8Encoding(false)) { AutoFlush = true };
             _owned.Add(writer);
-            writer.WriteLine($"# Stillhouse input, seed {seed}, scene {options.Scene ?? GameScenes.StartScene}");
+            writer.WriteLine($"# Stillhouse input, seed {seed}, {(options.LevelFile is { } level ? "level " + level : "scene " + (options.Scene ?? GameScenes.StartScene))}");
             _recorder = new InputRecorder(writer);
         }
     }
@@ -71,6 +73,12 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The folder of preferences and logs.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The players' levels folder.</summary>
+    public string LevelsFolder { get; }
+
+    /// <summary>The players' levels found there, playable or not, in the menu's order.</summary>
+    public IReadOnlyList<Content.Levels.PlayerLevel> PlayerLevels { get; }
 
     /// <summary>The preferences file.</summary>
     public FilePreferences Prefs { get; }
@@ -261,6 +269,19 @@ public sealed class GameSession : IDisposable
         return (script, null);
     }
 
+    private void LogPlayerLevels(DebugLog log)
+    {
+        var playable = PlayerLevels.Count(l => l.Playable);
+        log.Write($"Players' levels in {LevelsFolder}: {playable} to play, {PlayerLevels.Count - playable} with problems.");
+        foreach (var level in PlayerLevels)
+        {
+            if (level.Problem is { } problem)
+            {
+                log.Write($"Player's level {Path.GetFileName(level.SettingsPath)} cannot be played: {problem}");
+            }
+        }
+    }
+
     private string? Begin()
     {
         if (_options.InputFile is { } inputPath)
@@ -278,7 +299,13 @@ public sealed class GameSession : IDisposable
         // replay's first click lands where the window's did.
         _ = EventSystem.Of(Engine);
 
-        var scene = _options.Scene ?? GameScenes.StartScene;
+        var scene = _options.LevelFile is { } levelFile
+            ? GameScenes.SceneOfFile(Engine.Scenes, Path.GetFullPath(levelFile), PlayerLevels)
+            : _options.Scene ?? GameScenes.StartScene;
+        if (_options.LevelFile is not null)
+        {
+            Log.Write($"Level file {_options.LevelFile} opens as the scene '{scene}'.");
+        }
         if (!Engine.Scenes.LoadNow(scene))
         {
             return $"Unknown scene '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.Names.Select(n => $"'{n}'"))}.";

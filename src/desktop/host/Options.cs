@@ -17,6 +17,12 @@ public sealed record Options
     /// <summary>The scene to start in; null for the start scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A level file (.level or .plan, its pair beside it) to start in; null for <see cref="Scene"/>.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>The players' levels folder; null for <c>levels</c> in the data folder.</summary>
+    public string? LevelsDir { get; init; }
+
     /// <summary>An input script to play.</summary>
     public string? InputFile { get; init; }
 
