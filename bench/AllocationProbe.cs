@@ -1,8 +1,6 @@
 // Finds the frames of steady play that allocate: every level and enemy mode, played harmless as in the table,
 // enemies patrolling and all chasing, with a long warm-up, then a window of frames each counted on its own.
 using System.Globalization;
-using Stillhouse.Content;
-using Stillhouse.Content.House;
 using Stillhouse.Platform.Log;
 
 namespace Stillhouse.Bench;
@@ -31,7 +29,7 @@ public static class AllocationProbe
             return 0;
         }
 
-        foreach (var level in new[] { HouseScene.EasyRoomName, GameScenes.MediumRoomName })
+        foreach (var level in PlayedLevels.All)
         {
             using var probe = LevelRun.Open(level, walk: false);
             foreach (var mode in probe.Controll?.m_enemyModes ?? [])

@@ -2,8 +2,6 @@
 // steady frame, peak memory, and (with a display) the window rows of the program's --bench, in one printout.
 using System.Diagnostics;
 using System.Globalization;
-using Stillhouse.Content;
-using Stillhouse.Content.House;
 using Stillhouse.Content.Reference;
 using Stillhouse.Content.TestRoom;
 
@@ -80,7 +78,7 @@ public static class BenchTable
         output.WriteLine("Levels as played, every enemy mode (difficulty Easy; enemies harmless, so the player stays alive and walks);");
         output.WriteLine(heap.Describe());
         Header(output, "level", "mode");
-        foreach (var level in new[] { HouseScene.EasyRoomName, GameScenes.MediumRoomName })
+        foreach (var level in PlayedLevels.All)
         {
             foreach (var (id, name) in Modes(level))
             {
@@ -111,7 +109,7 @@ public static class BenchTable
     private static void Loads(TextWriter output)
     {
         output.WriteLine("Headless load to the end of the first frame, seconds (cold: first in this process; warm: again):");
-        string[] scenes = [TestRoomScene.Name, HouseScene.EasyRoomName, GameScenes.MediumRoomName];
+        string[] scenes = [TestRoomScene.Name, .. PlayedLevels.All];
         var cold = new double[scenes.Length];
         var warm = new double[scenes.Length];
         for (var pass = 0; pass < 2; pass++)

@@ -32,6 +32,9 @@ public static class FeedbackBuilder
     // Ear height of the ambience's places.
     private const float EarHeight = 1.5f;
 
+    // One-shots a level may sound together (doors swinging as enemies pass, a crash, a pickup) before a holder costs a new object.
+    private const int OneShotsAtOnce = 8;
+
     /// <summary>Adds the feedback to the level being built; the interface's canvas must be built already.</summary>
     public static void Build(SceneBuilder b, PlanView plan, HouseIndex index, HouseSounds sounds)
     {
@@ -54,7 +57,11 @@ public static class FeedbackBuilder
         }
 
         var ambience = new AmbienceSounds(plan.Level.Info.Name, plan.Grid.Width * plan.Grid.Height);
-        Ambience(b.Create(AmbienceName), plan, ambience);
+        var ambienceObject = b.Create(AmbienceName);
+        Ambience(ambienceObject, plan, ambience);
+
+        // Doors, crashes and pickups play at a point; their holders are made now rather than at the first one.
+        ambienceObject.Add(new OneShotReserve { Count = OneShotsAtOnce });
 
         foreach (var (id, enemy) in index.Enemies)
         {

@@ -218,8 +218,11 @@ internal static class SettingsLayout
             }
         }
 
-        var box = At(window, "Calibration", TopLeft, new Vector2(955f, y + 40f), new Vector2(210f, 120f));
-        var picture = At(box, "Steps", TopCenter, new Vector2(0f, -14f - 13f), new Vector2(208f, 26f));
+        // The strip sits level with the Brightness row, its hint under it.
+        const float boxHeight = 120f;
+        const float stripBelowTop = 27f;
+        var box = At(window, "Calibration", TopLeft, new Vector2(955f, y - (boxHeight / 2f) + stripBelowTop), new Vector2(210f, boxHeight));
+        var picture = At(box, "Steps", TopCenter, new Vector2(0f, -stripBelowTop), new Vector2(208f, 26f));
         var image = picture.Add(new Image { Sprite = Sprite.FromTexture("brightness calibration", texture), RaycastTarget = false });
         HudWidgets.Label(At(box, "Hint", TopCenter, new Vector2(0f, -75f), new Vector2(210f, 60f)), "Adjust until the left mark is barely visible", HudStyle.SmallSize - 2, HudStyle.DimInk, UiAnchor.UpperLeft);
         return image;

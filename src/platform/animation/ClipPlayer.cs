@@ -31,6 +31,9 @@ public sealed class ClipPlayer : Component
     // references to itself at the copy, while a box's content stays as it is: so a copy sees another owner.
     private StrongBox<ClipPlayer>? _builtFor;
 
+    // The clips' tracks are bound on the first frame the player runs (see Prebind), and again after a rebind.
+    private bool _prebindDue;
+
     /// <summary>The clips this player knows, in the order added.</summary>
     public IReadOnlyList<AnimationClip> Clips => _clips;
 
@@ -220,6 +223,8 @@ public sealed class ClipPlayer : Component
         {
             state.BoundVersion = -1;
         }
+
+        _prebindDue = true;
     }
 
     /// <inheritdoc />
@@ -265,6 +270,12 @@ public sealed class ClipPlayer : Component
     internal void Advance(float deltaTime, int frame)
     {
         EnsureStates();
+        if (_prebindDue)
+        {
+            _prebindDue = false;
+            Prebind();
+        }
+
         var count = _states.Count;
         for (var i = 0; i < count; i++)
         {
@@ -508,6 +519,47 @@ public sealed class ClipPlayer : Component
         state.BoundVersion = clip.Version;
     }
 
+    // A door first swung, or a figure's clip first played, in the middle of a level would otherwise make its
+    // channels then. Only clips whose every track finds its target are bound here; one that misses a target
+    // binds, and says what it missed, when it first plays.
+    private void Prebind()
+    {
+        foreach (var state in _states)
+        {
+            if (state.BoundVersion != state.Clip.Version && CanBind(state.Clip))
+            {
+                Bind(state);
+            }
+        }
+    }
+
+    private bool CanBind(AnimationClip clip)
+    {
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var track = tracks[i];
+            var target = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
+            if (target is null)
+            {
+                return false;
+            }
+
+            var missing = track.Property switch
+            {
+                TrackProperty.Color or TrackProperty.Alpha => target.SceneObject.GetComponent<IColorAnimatable>() is null,
+                TrackProperty.Fill => target.SceneObject.GetComponent<IFillAnimatable>() is null,
+                _ => false,
+            };
+            if (missing)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private int ChannelFor(AnimationClip clip, AnimationTrack track)
     {
         for (var i = 0; i < _channels.Count; i++)
@@ -612,6 +664,7 @@ public sealed class ClipPlayer : Component
         }
 
         _builtFor = new StrongBox<ClipPlayer>(this);
+        _prebindDue = true;
         _states = [];
         _byName = [];
         _channels = [];

@@ -21,9 +21,10 @@ public sealed class AudioSystem : IFrameSystem
     private readonly Stack<SoundVoice> _pool = new(ReadyVoices);
 
     // Finished one-shot holders, parked inactive for the next one-shot: a door that opens as an enemy walks
-    // through then costs no new object, and its name per clip is made once.
-    private readonly Stack<SoundSource> _idleOneShots = new();
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SoundClip, string> _oneShotNames = [];
+    // through then costs no new object. A level parks some before play (ReserveOneShots), so the first door
+    // sound of a game costs none either.
+    // Used as a stack (the last parked is the next used).
+    private readonly List<SoundSource> _idleOneShots = new(ReadyOneShots);
     private readonly List<IVoiceWatcher> _watchers = new(4);
     private IAudioOutput? _output;
     private Transform? _listener;
@@ -37,6 +38,9 @@ public sealed class AudioSystem : IFrameSystem
     // Voices made with the system, so that play reaching a new most-at-once does not allocate mid-level: a
     // level's room tone, breathing, heartbeat and enemies' steps and voices sound together.
     private const int ReadyVoices = 32;
+
+    // Room for parked one-shot holders without the stack growing mid-level.
+    private const int ReadyOneShots = 32;
 
     private AudioSystem(Engine engine)
     {
@@ -148,16 +152,14 @@ public sealed class AudioSystem : IFrameSystem
             return null;
         }
 
-        if (!_oneShotNames.TryGetValue(clip, out var name))
+        var name = clip.OneShotName;
+        while (_idleOneShots.Count > 0)
         {
-            name = $"One shot audio ({clip.Name})";
-            _oneShotNames.AddOrUpdate(clip, name);
-        }
+            var idle = _idleOneShots[^1];
+            _idleOneShots.RemoveAt(_idleOneShots.Count - 1);
 
-        while (_idleOneShots.TryPop(out var idle))
-        {
             // A parked holder goes with the scene it was made in.
-            if (!idle.IsAlive || idle.SceneObject.IsDestroyed)
+            if (IsGone(idle))
             {
                 continue;
             }
@@ -172,13 +174,36 @@ public sealed class AudioSystem : IFrameSystem
             return idle;
         }
 
-        var holder = new SceneObject(name);
-        holder.Transform.LocalPosition = position;
-        var source = holder.Add(new SoundSource { Clip = clip, Volume = volume, Spatial = true, Temporary = true });
-        _engine.Spawn(holder);
+        var source = NewHolder(name);
+        source.Transform.LocalPosition = position;
+        source.Clip = clip;
+        source.Volume = volume;
+        _engine.Spawn(source.SceneObject);
         source.PlayOneShot(clip);
         return source;
     }
+
+    /// <summary>
+    /// Makes parked one-shot holders in the open scene until it has the given number, so that that many
+    /// one-shots can sound at once before any of them costs a new object. Holders go with the scene.
+    /// </summary>
+    public void ReserveOneShots(int count)
+    {
+        // Holders of a scene that has gone would only keep it in memory.
+        _idleOneShots.RemoveAll(IsGone);
+        for (var parked = _idleOneShots.Count; parked < count; parked++)
+        {
+            var source = NewHolder(IdleOneShotName);
+            _engine.Spawn(source.SceneObject);
+            source.SceneObject.SetActive(false);
+            _idleOneShots.Add(source);
+        }
+    }
+
+    private static bool IsGone(SoundSource holder) => !holder.IsAlive || holder.SceneObject.IsDestroyed;
+
+    private static SoundSource NewHolder(string name) =>
+        new SceneObject(name).Add(new SoundSource { Spatial = true, Temporary = true });
 
     /// <summary>The fall-off factor of a spatial source at a distance, 0 to 1.</summary>
     public static float Attenuation(SoundSource source, float distance)
@@ -333,7 +358,7 @@ public sealed class AudioSystem : IFrameSystem
         {
             source.SceneObject.Name = IdleOneShotName;
             source.SceneObject.SetActive(false);
-            _idleOneShots.Push(source);
+            _idleOneShots.Add(source);
         }
 
         voice.Source = null!;

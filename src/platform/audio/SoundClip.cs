@@ -32,6 +32,7 @@ public sealed class SoundClip
         }
 
         Name = name;
+        OneShotName = $"One shot audio ({name})";
         SampleRate = sampleRate;
         Channels = channels;
         _samples = new float[samples.Length];
@@ -46,6 +47,9 @@ public sealed class SoundClip
 
     /// <summary>The clip's name.</summary>
     public string Name { get; }
+
+    /// <summary>The name of the object that holds this clip while it plays at a point, made with the clip so that playing costs no string.</summary>
+    internal string OneShotName { get; }
 
     /// <summary>Samples per second per channel.</summary>
     public int SampleRate { get; }

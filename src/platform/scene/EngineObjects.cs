@@ -285,6 +285,7 @@ public sealed partial class Engine
 
         component.Awoken = true;
         _awoken.Add(component);
+        Operations.Index(component.GetType());
         if (OverridesUpdate(component.GetType()))
         {
             _updatables.Add(component);

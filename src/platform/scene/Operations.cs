@@ -17,6 +17,9 @@ public sealed class Operations
 
     private readonly Dictionary<(Type, string), Operation[]> _cache = [];
 
+    // Types whose every operation is in the cache already, read when their first component woke.
+    private readonly HashSet<Type> _indexed = [];
+
     // Reflection copies the arguments into the call, so one array serves every call, nested ones too.
     private readonly object?[] _argument = new object?[1];
 
@@ -63,11 +66,58 @@ public sealed class Operations
         return false;
     }
 
+    /// <summary>
+    /// Reads every operation of a type into the cache at once, as its first component wakes: the first call by
+    /// name in the middle of play (a doll's event, an enemy's delayed call) then reads no reflection.
+    /// </summary>
+    internal void Index(Type type)
+    {
+        if (!_indexed.Add(type))
+        {
+            return;
+        }
+
+        var byName = new Dictionary<string, List<Operation>>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.IsGenericMethodDefinition)
+                {
+                    continue;
+                }
+
+                var parameters = m.GetParameters();
+                if (parameters.Length > 1)
+                {
+                    continue;
+                }
+
+                if (!byName.TryGetValue(m.Name, out var methods))
+                {
+                    byName[m.Name] = methods = [];
+                }
+
+                methods.Add(new Operation(m, parameters.Length == 1 ? parameters[0].ParameterType : null));
+            }
+        }
+
+        foreach (var (name, methods) in byName)
+        {
+            _cache[(type, name)] = Sorted(methods);
+        }
+    }
+
     private Operation[] Find(Type type, string name)
     {
         if (_cache.TryGetValue((type, name), out var found))
         {
             return found;
+        }
+
+        if (_indexed.Contains(type))
+        {
+            return [];
         }
 
         var methods = new List<Operation>();
@@ -83,11 +133,16 @@ public sealed class Operations
             }
         }
 
-        // One-parameter overloads first, so that an argument reaches the operation that takes it.
-        methods.Sort(static (a, b) => (b.Parameter is null ? 0 : 1).CompareTo(a.Parameter is null ? 0 : 1));
-        found = [.. methods];
+        found = Sorted(methods);
         _cache[(type, name)] = found;
         return found;
+    }
+
+    // One-parameter overloads first, so that an argument reaches the operation that takes it.
+    private static Operation[] Sorted(List<Operation> methods)
+    {
+        methods.Sort(static (a, b) => (b.Parameter is null ? 0 : 1).CompareTo(a.Parameter is null ? 0 : 1));
+        return [.. methods];
     }
 
     private static bool TryConvert(object? argument, Type target, out object? converted)

@@ -1,7 +1,7 @@
 // The settings screen in its two places: reached from the pause panel with keys (its changes reach the running
 // level at once, the pause sliders follow, Back and Escape leave it, quitting to the desktop asks first), and in
 // the main menu with the mouse (an option is picked by a press on it, a reset asks first and keeps XP, Chinese
-// shows every caption but the languages' own names).
+// shows every caption but the languages' own names, the brightness strip sits on the Brightness row).
 using Stillhouse.Content.Hud;
 using Stillhouse.Content.Tests.House;
 using Stillhouse.Game.Level;
@@ -131,6 +131,23 @@ public class SettingsScreenTests
         world.Tap(InputNames.Pause);
         Assert.True(index.Controll!.pause);
         return (world, index.Controll);
+    }
+
+    // The calibration strip is read against the Brightness slider beside it, so it sits on that row and
+    // clear of the rows above it.
+    [Fact]
+    public void TheBrightnessStripSitsLevelWithTheBrightnessRow()
+    {
+        var world = Menu(language: 0);
+        Click(world, "Settings");
+
+        var strip = Obj(world, "Settings Window/Calibration/Steps")!.GetComponent<UiRect>()!.ScreenRect;
+        var row = Obj(world, "Settings Window/Brightness")!.GetComponent<UiRect>()!.ScreenRect;
+        var above = Obj(world, "Settings Window/Head bob")!.GetComponent<UiRect>()!.ScreenRect;
+
+        Assert.Equal(row.Center.Y, strip.Center.Y, 0.5f);
+        Assert.True(strip.X > row.XMax, $"the strip {strip} overlaps the row {row}");
+        Assert.True(strip.Y >= above.YMax || strip.YMax <= above.Y, $"the strip {strip} reaches the Head bob row {above}");
     }
 
     private static TestWorld Menu(int language)

@@ -193,6 +193,27 @@ public class ClipPlayerTests
         Assert.Equal(1, rig.World.Log.Count("Frame/Gone"));
     }
 
+    // Tracks are bound ahead of play only when they find their targets; a child made after the player first
+    // ran is still found when the clip first plays, and a path that never exists is reported then, once.
+    [Fact]
+    public void AClipFindsAChildMadeAfterThePlayerFirstRanAndReportsAMissingOneWhenPlayed()
+    {
+        var swing = new AnimationClip("Swing").Add(AnimationTrack.Position("Late", (0f, Vector3.Zero), (1f, Vector3.One)));
+        var lost = new AnimationClip("Lost").Add(AnimationTrack.Position("Never", (0f, Vector3.Zero), (1f, Vector3.One)));
+        var rig = new ClipRig(swing, lost);
+        rig.World.Step(2);
+        var late = rig.Child("Late");
+        Assert.Equal(0, rig.World.Log.Count("Never"));
+
+        rig.Player.Play("Swing");
+        rig.World.Step(1 + 4);
+        rig.Player.Play("Lost");
+        rig.World.Step(2);
+
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), late.Transform.LocalPosition);
+        Assert.Equal(1, rig.World.Log.Count("Never"));
+    }
+
     [Fact]
     public void ColourAlphaAndFillTracksReachTheirTargets()
     {

@@ -45,4 +45,37 @@ public class SteadyFrameTests
         Assert.Equal("Crouch", rig.Animator.CurrentStateName);
         Assert.NotEqual(Color.White, tint.Color);
     }
+
+    // A door's first swing comes long after the level opened, when an enemy walks through: binding its tracks
+    // then would cost heap in the middle of play.
+    [Fact]
+    public void AClipFirstPlayedWellAfterTheStartCostsNoHeap()
+    {
+        static ClipRig Door()
+        {
+            var rig = new ClipRig(ClipRig.Slide("Open"), ClipRig.HoldX("Shut", 0f));
+            var leaf = rig.Child("Leaf");
+            leaf.AddComponent<Tinted>();
+            rig.Player.GetClip("Open")!
+                .Add(AnimationTrack.EulerRotation("Leaf", (0f, Vector3.Zero), (1f, new Vector3(0f, 90f, 0f))))
+                .Add(AnimationTrack.Color("Leaf", (0f, Color.White), (1f, Color.Black)));
+            rig.World.Step(4);
+            return rig;
+        }
+
+        // Once on another world, so the code is compiled and only the bindings could cost heap.
+        var warm = Door();
+        warm.Player.Play("Open");
+        warm.World.Step(3);
+
+        var rig = Door();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Player.Play("Open");
+        rig.World.Step(3);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(0.25f, rig.X, 1e-5f);
+        Assert.NotEqual(Color.White, rig.Door.Transform.Find("Leaf")!.SceneObject.GetComponent<Tinted>()!.Color);
+    }
 }

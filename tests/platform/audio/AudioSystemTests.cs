@@ -59,6 +59,82 @@ public class AudioSystemTests
         Assert.Equal(0, bytes);
     }
 
+    // A level parks holders as it opens: its first door sounds, however many clips, make no object mid-play,
+    // one more than the reserve at once still plays (on a new holder), and each finished one parks again.
+    [Fact]
+    public void AReserveMakesTheFirstOneShotsOfAScenePlayWithoutAllocating()
+    {
+        static (AudioRig Rig, SoundClip[] Clips) Reserved()
+        {
+            var rig = new AudioRig(record: false);
+            rig.World.Engine.Spawn(new SceneObject("Reserve")).Add(new OneShotReserve { Count = 2 });
+            rig.World.Step();
+            return (rig, [AudioRig.Clip("Creak", 0.5f), AudioRig.Clip("Thud", 0.5f), AudioRig.Clip("Crash", 0.5f)]);
+        }
+
+        void FirstOfEach(AudioRig rig, SoundClip[] clips, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                rig.Audio.PlayClipAtPoint(clips[i], new Vector3(i, 0f, 2f));
+            }
+
+            rig.World.Step();
+        }
+
+        // Once on another world, so the code is compiled and only the holders could cost heap.
+        var (warm, warmClips) = Reserved();
+        FirstOfEach(warm, warmClips, 2);
+
+        var (world, clips) = Reserved();
+        var output = new CountingOutput();
+        world.Audio.Output = output;
+        Assert.Equal(2, Parked(world));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FirstOfEach(world, clips, 2);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(2, output.Started);
+        Assert.NotNull(world.World.Engine.Find("One shot audio (Thud)"));
+
+        world.World.Step(5);
+        Assert.Equal(2, Parked(world));
+        FirstOfEach(world, clips, 3);
+        Assert.Equal(5, output.Started);
+        world.World.Step(5);
+        Assert.Equal(3, Parked(world));
+    }
+
+    // Holders parked in a scene that has gone are let go when the next scene reserves its own, not kept for ever.
+    [Fact]
+    public void AReserveLetsGoOfTheHoldersOfAGoneScene()
+    {
+        var rig = new AudioRig(record: false);
+        var old = ParkOne(rig);
+        rig.World.Load("Next", _ => { });
+        rig.World.Step();
+        rig.Audio.ReserveOneShots(1);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(old.IsAlive);
+        var source = rig.Audio.PlayClipAtPoint(AudioRig.Clip("Crash", 0.5f), Vector3.Zero);
+        Assert.False(source!.SceneObject.IsDestroyed);
+    }
+
+    private static int Parked(AudioRig rig) =>
+        rig.World.Engine.Scenes.Active!.Roots.Count(o => o.Name == AudioSystem.IdleOneShotName && !o.ActiveSelf);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference ParkOne(AudioRig rig)
+    {
+        rig.Audio.ReserveOneShots(1);
+        return new WeakReference(rig.World.Engine.FindIncludingInactive(AudioSystem.IdleOneShotName));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 1f, 1f, 0f)]
     [InlineData(0f, 0f, 4f, 1f, 0.25f, 0f)]

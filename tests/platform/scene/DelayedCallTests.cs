@@ -23,6 +23,28 @@ public class DelayedCallTests
         _otherBell = other;
     }
 
+    // An enemy's first delayed call or a doll's first event comes long after the level woke: the operations of a
+    // component's type are read as it wakes, so finding one then reads no reflection.
+    [Fact]
+    public void AComponentsOperationsAreReadAsItWakesNotAtTheirFirstCall()
+    {
+        // Once on another world first, so the code is compiled and only reading the type could cost heap.
+        var warm = new DelayedCallTests();
+        warm._world.Engine.Operations.Has(warm._bell, nameof(Bell.Rings));
+        _world.Step();
+
+        var operations = _world.Engine.Operations;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = (operations.Has(_bell, "Ring"), operations.Has(_otherBell, "Tune"), operations.Has(_bell, "Ring sideways"));
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((true, true, false), found);
+        Assert.Equal(0, bytes);
+        _bell.Invoke("Ring", 0f);
+        _world.Step();
+        Assert.Equal(["ring@2"], _bell.Rings);
+    }
+
     [Theory]
     [InlineData(0.25f, 1f, 0.5f, 2)]
     [InlineData(0.25f, 0.5f, 0.5f, 4)]
