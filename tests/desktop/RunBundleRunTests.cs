@@ -53,6 +53,27 @@ public class RunBundleRunTests
     }
 
     [Fact]
+    public void ThePausePanelsSaveRunSavesTheRunAsF8Does()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        // Escape pauses; the Save run button sits below Resume, at the middle of the pause menu's lower row.
+        File.WriteAllText(folder.File("pause.input"), "0 key Escape down\n1 key Escape up\n20 pointer 640 574 down\n21 pointer 640 574 up\n40 quit\n");
+
+        var (code, output) = Run($"--headless --scene \"{HouseScene.EasyRoomName}\" --seed 4 --input \"{folder.File("pause.input")}\" --data-dir \"{data}\"");
+
+        Assert.True(code == 0, output);
+        var bundle = Assert.Single(Directory.GetFiles(Path.Combine(data, RunKeeper.FolderName), "*.run"));
+        var (saved, error) = RunBundle.Parse(File.ReadAllText(bundle), "pause.run", Program.Version);
+        Assert.True(saved is not null, error);
+        Assert.Equal("21 quit", saved.Input[^1]);
+        (code, output) = Run($"--headless --replay \"{bundle}\" --state \"{folder.File("replay.json")}\"");
+        Assert.True(code == 0, output);
+        Assert.Equal(string.Join('\n', saved.State), File.ReadAllText(folder.File("replay.json")));
+        Assert.Contains("\"pause\"", File.ReadAllText(folder.File("replay.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AFrameThatThrowsSavesTheRunAndTheLogAndTheProgramExitsNonZero()
     {
         using var folder = new TempFolder();
