@@ -28,9 +28,10 @@ internal sealed class ReplayView
     /// <summary>The pause, step and speed.</summary>
     public ReplayControls Controls { get; } = new();
 
-    /// <summary>Space pauses, Right or . steps, - or [ slows, + (=) or ] quickens.</summary>
-    public void HandleKeys()
+    /// <summary>Space pauses, Right or . steps, - or [ slows, + (=) or ] quickens; a pause or a new speed is logged.</summary>
+    public void HandleKeys(GameSession session)
     {
+        var (paused, speed) = (Controls.Paused, Controls.SpeedIndex);
         if (Raylib.IsKeyPressed(KeyboardKey.Space))
         {
             Controls.TogglePause();
@@ -49,6 +50,11 @@ internal sealed class ReplayView
         if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd) || Raylib.IsKeyPressed(KeyboardKey.RightBracket))
         {
             Controls.Faster();
+        }
+
+        if (paused != Controls.Paused || speed != Controls.SpeedIndex)
+        {
+            session.Log.Write($"Replay {(Controls.Paused ? "paused" : "playing")} at {Controls.SpeedText}, frame {session.FramesRun}.");
         }
     }
 

@@ -210,7 +210,8 @@ public sealed class RunKeeper
 
     /// <summary>
     /// After a frame threw: records the input that frame applied, saves the bundle and copies the log beside it,
-    /// and says so in the log and on stderr. Returns the bundle's path, or null when nothing could be saved.
+    /// and says so in the log, which the terminal's sink puts on stderr. Returns the bundle's path, or null when
+    /// nothing could be saved.
     /// </summary>
     public string? SaveCrash(Engine engine, string dataFolder, string version, int frame, Exception error)
     {
@@ -229,13 +230,11 @@ public sealed class RunKeeper
         var path = Save(engine, dataFolder, version);
         if (path is null)
         {
-            Console.Error.WriteLine($"Stillhouse stopped: {error.Message} The run could not be saved.");
+            engine.Log.Write($"Stillhouse stopped: {error.Message} The run could not be saved.");
             return null;
         }
 
         var log = Path.ChangeExtension(path, ".log");
-        var line = $"Stillhouse stopped: {error.Message} The run is saved in {path} and the log beside it ({Path.GetFileName(log)}); send both with a report.";
-        engine.Log.Write(line);
         try
         {
             File.Copy(Path.Combine(dataFolder, "stillhouse.log"), log, overwrite: false);
@@ -245,8 +244,9 @@ public sealed class RunKeeper
             engine.Log.Write($"The log cannot be copied beside the run: {e.Message}");
         }
 
-        // The log sinks write to stderr already; this line is the one a terminal's user must not miss.
-        Console.Error.WriteLine(line);
+        // Last, so it is the line a terminal's user sees (the log goes to stderr too), and the copy beside the run
+        // ends with the exception.
+        engine.Log.Write($"Stillhouse stopped: {error.Message} The run is saved in {path} and the log beside it ({Path.GetFileName(log)}); send both with a report.");
         return path;
     }
 

@@ -100,7 +100,7 @@ internal static class WindowLoop
         var holdsAtEnd = replay is not null && options.ScreenshotFile is null && options.Frames is null;
         while (!Raylib.WindowShouldClose() && !(session.Finished && (!holdsAtEnd || session.StopRequested || Raylib.IsKeyPressed(KeyboardKey.Escape))))
         {
-            replay?.HandleKeys();
+            replay?.HandleKeys(session);
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             {
                 // The key switches between a window and borderless, and the choice is kept like the screen's.
