@@ -25,31 +25,26 @@ internal sealed class ReplayView
         _lastFrame = bundle.Input.Count > 0 && int.TryParse(bundle.Input[^1].Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var last) ? last : 0;
     }
 
+    /// <summary>True once Escape was pressed: a replay held on its last frame then closes.</summary>
+    public bool CloseAsked { get; private set; }
+
     /// <summary>The pause, step and speed.</summary>
     public ReplayControls Controls { get; } = new();
 
-    /// <summary>Space pauses, Right or . steps, - or [ slows, + (=) or ] quickens; a pause or a new speed is logged.</summary>
+    /// <summary>Space pauses, Right or . steps, - or [ slows, + (=) or ] quickens, Escape asks to close; a pause or a new speed is logged.</summary>
     public void HandleKeys(GameSession session)
     {
         var (paused, speed) = (Controls.Paused, Controls.SpeedIndex);
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+
+        // From the queue of presses, so a key let go within the frame it went down still counts.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            Controls.TogglePause();
+            Handle(key);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Period))
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Right))
         {
             Controls.StepOne();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract) || Raylib.IsKeyPressed(KeyboardKey.LeftBracket))
-        {
-            Controls.Slower();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd) || Raylib.IsKeyPressed(KeyboardKey.RightBracket))
-        {
-            Controls.Faster();
         }
 
         if (paused != Controls.Paused || speed != Controls.SpeedIndex)
@@ -75,6 +70,28 @@ internal sealed class ReplayView
         Raylib.DrawRectangle(10, 10, boxWidth, 62, Panel);
         font.DrawTransient(span[..n], new Vector2(20f, 16f), TextSize + 2f, Ink);
         font.Draw(Keys, new Vector2(20f, 44f), TextSize - 4f, Dim);
+    }
+
+    private void Handle(KeyboardKey key)
+    {
+        switch (key)
+        {
+            case KeyboardKey.Space:
+                Controls.TogglePause();
+                break;
+            case KeyboardKey.Right or KeyboardKey.Period:
+                Controls.StepOne();
+                break;
+            case KeyboardKey.Minus or KeyboardKey.KpSubtract or KeyboardKey.LeftBracket:
+                Controls.Slower();
+                break;
+            case KeyboardKey.Equal or KeyboardKey.KpAdd or KeyboardKey.RightBracket:
+                Controls.Faster();
+                break;
+            case KeyboardKey.Escape:
+                CloseAsked = true;
+                break;
+        }
     }
 
     private static int Append(Span<char> into, int at, string text)

@@ -98,7 +98,7 @@ internal static class WindowLoop
         // A replay watched in the window stays on its last frame until closed; one taking a picture or limited in
         // frames ends as any run does.
         var holdsAtEnd = replay is not null && options.ScreenshotFile is null && options.Frames is null;
-        while (!Raylib.WindowShouldClose() && !(session.Finished && (!holdsAtEnd || session.StopRequested || Raylib.IsKeyPressed(KeyboardKey.Escape))))
+        while (!Raylib.WindowShouldClose() && !(session.Finished && (!holdsAtEnd || session.StopRequested || replay!.CloseAsked)))
         {
             replay?.HandleKeys(session);
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
