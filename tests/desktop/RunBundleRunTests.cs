@@ -53,6 +53,35 @@ public class RunBundleRunTests
     }
 
     [Fact]
+    public void ARunBegunAtTheMenuIsSavedFromTheMenuAndReplaysIntoTheSameLevelState()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        // The saved run from launch buys a level with this XP before it plays the first; F8 comes while it sneaks.
+        File.WriteAllText(Path.Combine(data, "preferences.json"), $"{{ \"XP\": {{ \"int\": 1000 }}, \"Sensitivity\": {{ \"float\": {Player.LevelRun.RecordedSensitivity.ToString(System.Globalization.CultureInfo.InvariantCulture)} }} }}");
+        var input = folder.File("launch.input");
+        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "runs", "launch-to-win.input")) + "6000 key F8 down\n6001 key F8 up\n");
+
+        var (code, output) = Run($"--headless --seed 7 --input \"{input}\" --data-dir \"{data}\"");
+
+        Assert.True(code == 0, output);
+        var bundle = Assert.Single(Directory.GetFiles(Path.Combine(data, RunKeeper.FolderName), "*.run"));
+        Assert.StartsWith("easy-room-", Path.GetFileName(bundle), StringComparison.Ordinal);
+        var (saved, error) = RunBundle.Parse(File.ReadAllText(bundle), "launch.run", Program.Version);
+        Assert.True(saved is not null, error);
+        Assert.Equal(GameScenes.StartScene, saved.Scene);
+        Assert.Contains(saved.Preferences, p => p is { Key: "XP", Value: "1000" });
+        (code, output) = Run($"--headless --replay \"{bundle}\" --state \"{folder.File("replay.json")}\"");
+        Assert.True(code == 0, output);
+        var replayed = File.ReadAllText(folder.File("replay.json"));
+        Assert.Equal(string.Join('\n', saved.State), replayed);
+        using var state = JsonDocument.Parse(replayed);
+        Assert.Equal(HouseScene.EasyRoomName, state.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(6001, state.RootElement.GetProperty("frame").GetInt32());
+    }
+
+    [Fact]
     public void ThePausePanelsSaveRunSavesTheRunAsF8Does()
     {
         using var folder = new TempFolder();
