@@ -53,6 +53,22 @@ public static class Program
             return 0;
         }
 
+        // A replay runs with its bundle's scene, seed, input and preferences, in a folder of its own.
+        ReplayRun? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            (replay, var replayError) = ReplayRun.Prepare(options);
+            if (replay is null)
+            {
+                Console.Error.WriteLine(replayError);
+                return 2;
+            }
+
+            options = replay.Options;
+        }
+
+        using var replayFolder = replay;
+
         // raylib crashes in its window start-up without a display, so the display is looked for first.
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
@@ -61,7 +77,7 @@ public static class Program
 
         // Caught from here on, so a Ctrl+C while the run opens does not lose what it saves at the end.
         using var signals = new SignalStops();
-        var (session, openError) = GameSession.Open(options);
+        var (session, openError) = GameSession.Open(options, replay?.Bundle.Levels);
         if (session is null)
         {
             Console.Error.WriteLine(openError);
@@ -76,7 +92,15 @@ public static class Program
                 return RenderBenchmark.Run(session, options);
             }
 
-            return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);
+            try
+            {
+                return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options, replay?.Bundle);
+            }
+            catch (Exception) when (session.Crashed)
+            {
+                // The session saved the run and the log and said where; the exception itself is in the log.
+                return 1;
+            }
         }
     }
 

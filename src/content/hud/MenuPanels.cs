@@ -20,7 +20,7 @@ internal static class MenuPanels
     public const float MaxSensitivity = SettingsSliders.MaxSensitivity;
 
     private static readonly Vector2 ButtonSize = new(170f, 56f);
-    private static readonly Vector2 WideButtonSize = new(200f, 50f);
+    private static readonly Vector2 RowButtonSize = new(190f, 50f);
 
     /// <summary>The cutscene, shown from the start: a dark screen, the typed text and a button that closes it.</summary>
     public static void Cutscene(SceneObject canvas, HudSprites sprites, GameControll controll)
@@ -37,7 +37,7 @@ internal static class MenuPanels
 
     /// <summary>
     /// The pause menu: volume and sensitivity, the touch controls switch, Apply, Resume and Leave (no result), and
-    /// below them the settings screen and quitting to the desktop after a question.
+    /// below them the settings screen, saving the run so far and quitting to the desktop after a question.
     /// </summary>
     public static void Pause(SceneObject canvas, HudSprites sprites, GameControll controll, TouchControlsRule touch, GameTextTranslator translator)
     {
@@ -60,8 +60,9 @@ internal static class MenuPanels
         Button(At(frame, "Apply", BottomCenter, new Vector2(-190f, 130f), ButtonSize), sprites, "Apply", target, nameof(GameControll.ConfigureApply));
         var resume = Button(At(frame, "Resume", BottomCenter, new Vector2(0f, 130f), ButtonSize), sprites, "Resume", target, nameof(GameControll.PauseGame));
         Button(At(frame, "Leave", BottomCenter, new Vector2(190f, 130f), ButtonSize), sprites, "Leave", target, nameof(GameControll.MainMenuExit), ExitTypes.NoResult);
-        Button(At(frame, "Settings", BottomCenter, new Vector2(-105f, 55f), WideButtonSize), sprites, "Settings", panel, nameof(PauseScreens.ShowSettings), size: HudStyle.SmallSize);
-        Button(At(frame, "Quit To Desktop", BottomCenter, new Vector2(105f, 55f), WideButtonSize), sprites, "Quit to desktop", panel, nameof(PauseScreens.AskQuit), size: HudStyle.SmallSize);
+        Button(At(frame, "Settings", BottomCenter, new Vector2(-200f, 55f), RowButtonSize), sprites, "Settings", panel, nameof(PauseScreens.ShowSettings), size: HudStyle.SmallSize);
+        Button(At(frame, "Save Run", BottomCenter, new Vector2(0f, 55f), RowButtonSize), sprites, "Save run", panel, nameof(PauseScreens.SaveRun), size: HudStyle.SmallSize);
+        Button(At(frame, "Quit To Desktop", BottomCenter, new Vector2(200f, 55f), RowButtonSize), sprites, "Quit to desktop", panel, nameof(PauseScreens.AskQuit), size: HudStyle.SmallSize);
 
         // The settings screen takes the frame's place; its Back shows the frame again. Its sliders are not the
         // frame's, which follow what it changes.

@@ -37,6 +37,7 @@ public static class SettingsTexts
         ["XP, unlocks and saves stay as they are."] = "经验、解锁和存档不受影响。",
         ["Reset"] = "恢复",
         ["Quit to desktop"] = "退出到桌面",
+        ["Save run"] = "保存本局",
         [LanguageNote] = "下一个场景打开时语言才会改变。",
     };
 

@@ -25,6 +25,9 @@ public static class CommandLine
                                shipped or not; a level with problems opens a room that lists them
           --input FILE         play scripted input (one event a line: FRAME VERB ARGS)
           --record FILE        write what each frame's input changed, in the same format, for a replay
+          --replay FILE        play a saved run (.run, from F8, the pause panel or a crash) again, in a
+                               fresh data folder with its preferences; in the window Space pauses,
+                               Right or . steps a frame, - and + (or [ and ]) change the speed
           --screenshot FILE    save the last frame as PNG (window only)
           --data-dir DIR       where preferences and logs live
                                (default $XDG_DATA_HOME/stillhouse, else the platform's application
@@ -83,6 +86,7 @@ public static class CommandLine
                     "--levels-dir" => o with { LevelsDir = Value() },
                     "--input" => o with { InputFile = Value() },
                     "--record" => o with { RecordFile = Value() },
+                    "--replay" => o with { ReplayFile = Value() },
                     "--screenshot" => o with { ScreenshotFile = Value() },
                     "--data-dir" => o with { DataDir = Value() },
                     "--log" => o with { LogFile = Value() },

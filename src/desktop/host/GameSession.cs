@@ -30,7 +30,7 @@ public sealed class GameSession : IDisposable
     private readonly ControlMapper _mapper;
     private volatile bool _stopRequested;
 
-    private GameSession(Options options, ulong seed, DebugLog log, string dataFolder, HostScript hostScript)
+    private GameSession(Options options, ulong seed, DebugLog log, string dataFolder, HostScript hostScript, IReadOnlyList<BundleLevel> levels)
     {
         _options = options;
         Seed = seed;
@@ -50,6 +50,14 @@ public sealed class GameSession : IDisposable
             ShowsOverlays = !options.Headless,
             AnswersItself = !options.Headless && options.InputFile is null,
         };
+        Keeper = new RunKeeper(options.Scene ?? GameScenes.StartScene, seed, settings.LanguageCode, settings.AdType, options.ReplayFile is not null);
+        Keeper.TakeStartPreferences(Prefs.FilePath, Prefs);
+        foreach (var level in levels)
+        {
+            RunLevels.Register(Engine.Scenes, level);
+            Keeper.Carry(level);
+        }
+
         Host = new DesktopHost(new HostServices(settings, hostScript, log), log);
         AndroidBridge.Of(Engine).Host = Host;
         _hostSource = new HostInputSource(Host.Services, Engine);
@@ -86,6 +94,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The engine.</summary>
     public Engine Engine { get; }
 
+    /// <summary>The run's own recording, saved as a bundle by F8, the pause panel or a crash.</summary>
+    public RunKeeper Keeper { get; }
+
     /// <summary>The desktop host the game's host bridge calls.</summary>
     public DesktopHost Host { get; }
 
@@ -112,9 +123,10 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Opens the session: data folder, logs, preferences, scenes, input; then the start scene. Returns
-    /// null and a message when it cannot start (a missing input file, an unknown scene).
+    /// null and a message when it cannot start (a missing input file, an unknown scene). A replay passes the
+    /// levels its bundle carries, registered before the first scene opens.
     /// </summary>
-    public static (GameSession? Session, string? Error) Open(Options options)
+    public static (GameSession? Session, string? Error) Open(Options options, IReadOnlyList<BundleLevel>? levels = null)
     {
         var dataFolder = Desktop.Host.DataFolder.Resolve(options.DataDir);
         var log = new DebugLog();
@@ -160,13 +172,20 @@ public sealed class GameSession : IDisposable
         GameSession session;
         try
         {
-            session = new GameSession(options, seed, log, dataFolder, hostScript);
+            session = new GameSession(options, seed, log, dataFolder, hostScript, levels ?? []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             fileSink.Dispose();
             extra?.Dispose();
             return (null, $"Cannot open the run's files: {e.Message}");
+        }
+        catch (InvalidOperationException e) when (levels is { Count: > 0 })
+        {
+            // A carried level named like a shipped scene: the two cannot both be played by that name.
+            fileSink.Dispose();
+            extra?.Dispose();
+            return (null, e.Message);
         }
 
         session._owned.Add(fileSink);
@@ -196,14 +215,50 @@ public sealed class GameSession : IDisposable
             Engine.Source = _mapper;
         }
 
-        Engine.Step(frameTime, realFrameTime);
-        _recorder?.Write(FramesRun, Engine.AppliedInput);
+        try
+        {
+            Engine.Step(frameTime, realFrameTime);
+            _recorder?.Write(FramesRun, Engine.AppliedInput);
+            Keeper.Record(FramesRun, Engine.AppliedInput);
+            Keeper.CheckFailure(FramesRun);
+        }
+        catch (Exception e)
+        {
+            // Saved before the exception goes on, so a crash leaves its run and log whatever the caller does.
+            Crashed = true;
+            CrashBundle = Keeper.SaveCrash(Engine, DataFolder, Program.Version, FramesRun, e);
+            throw;
+        }
+
+        if (RunKeeper.SaveAsked(Engine) && !Keeper.Replaying)
+        {
+            SaveRun();
+        }
+
         FramesRun++;
         QuitRequested |= Engine.QuitRequested || Host.Services.QuitAfterFrame;
         if (Script is { Finished: true } && _options.Frames is null && _options.Headless)
         {
             QuitRequested = true;
         }
+    }
+
+    /// <summary>True once a frame threw; the run is over, its bundle saved if it could be.</summary>
+    public bool Crashed { get; private set; }
+
+    /// <summary>The bundle a frame's exception left, or null.</summary>
+    public string? CrashBundle { get; private set; }
+
+    /// <summary>Saves the run so far into runs/ in the data folder and says where in a toast; returns the file or null.</summary>
+    public string? SaveRun()
+    {
+        var path = Keeper.Save(Engine, DataFolder, Program.Version);
+        var chinese = Keeper.LanguageCode == HostLanguage.Chinese;
+        var shown = path is null ? null : Path.Combine(RunKeeper.FolderName, Path.GetFileName(path));
+        Host.Services.ShowToast(shown is null
+            ? (chinese ? "本局无法保存，见日志" : "The run could not be saved; see the log")
+            : (chinese ? $"本局已保存：{shown}" : $"Run saved: {shown}"));
+        return path;
     }
 
     /// <summary>Saves preferences and writes the state snapshot, if asked for.</summary>

@@ -68,6 +68,9 @@ public sealed record Options
     /// <summary>The desktop host has no rewarded videos to show.</summary>
     public bool NoVideos { get; init; }
 
+    /// <summary>A run bundle to play again: its scene, seed, preferences and input stand for the run's own.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 

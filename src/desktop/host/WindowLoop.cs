@@ -24,7 +24,10 @@ internal static class WindowLoop
     private static readonly Raylib_cs.Color CaptionColor = new(220, 210, 190, 230);
     private static readonly Raylib_cs.Color HintColor = new(170, 160, 150, 200);
 
-    public static int Run(GameSession session, Options options)
+    // How long the window shows why the run stopped before it closes by itself.
+    private const double CrashScreenSeconds = 30.0;
+
+    public static int Run(GameSession session, Options options, RunBundle? replaying = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -39,13 +42,29 @@ internal static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null);
         var applied = StartDisplay(session, options);
 
-        bool saved;
+        var saved = false;
+        var crashed = false;
         using (AudioOutput.Open(session.Engine))
         using (var renderer = new SceneRenderer(session.Log))
         using (var font = UiFont.Load(session.Log, 32))
         using (var ui = new InterfaceRenderer(font) { RenderTextures = renderer.Device })
         {
-            saved = Loop(session, options, renderer, ui, font, applied);
+            try
+            {
+                saved = Loop(session, options, renderer, ui, font, applied, replaying is null ? null : new ReplayView(replaying));
+            }
+            catch (Exception e) when (session.Crashed)
+            {
+                crashed = true;
+                CrashScreen(font, session, e);
+            }
+        }
+
+        if (crashed)
+        {
+            // The engine broke in a frame: its state is not written, its preferences are saved when the session goes.
+            Raylib.CloseWindow();
+            return 1;
         }
 
         if (options.ScreenshotFile is not null && !saved)
@@ -59,7 +78,7 @@ internal static class WindowLoop
     }
 
     // Runs frames until the window closes or the session is finished; true when the screenshot was saved.
-    private static bool Loop(GameSession session, Options options, SceneRenderer renderer, InterfaceRenderer ui, UiFont font, Applied applied)
+    private static bool Loop(GameSession session, Options options, SceneRenderer renderer, InterfaceRenderer ui, UiFont font, Applied applied, ReplayView? replay)
     {
         var display = session.Engine.Display;
         // A replayed script is the one source of input; the devices are then not read for the game.
@@ -76,8 +95,12 @@ internal static class WindowLoop
         var everFocused = false;
         var wasFocused = false;
         var saved = false;
-        while (!Raylib.WindowShouldClose() && !session.Finished)
+        // A replay watched in the window stays on its last frame until closed; one taking a picture or limited in
+        // frames ends as any run does.
+        var holdsAtEnd = replay is not null && options.ScreenshotFile is null && options.Frames is null;
+        while (!Raylib.WindowShouldClose() && !(session.Finished && (!holdsAtEnd || session.StopRequested || replay!.CloseAsked)))
         {
+            replay?.HandleKeys(session);
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             {
                 // The key switches between a window and borderless, and the choice is kept like the screen's.
@@ -118,7 +141,15 @@ internal static class WindowLoop
             {
                 Raylib.WaitTime(0.05);
             }
-            else if (!hostHolds)
+            else if (replay is not null)
+            {
+                // At its own pace, paused or stepped; a replay's host screens never hold it, the bundle's input answers them.
+                for (var n = replay.Controls.FramesNow(); n > 0 && !session.Finished; n--)
+                {
+                    session.Step(HeadlessLoop.Step, real);
+                }
+            }
+            else if (!hostHolds && !session.Finished)
             {
                 // A replayed script steps by the headless run's fixed frame time, so it plays out the same here.
                 session.Step(session.Script is null ? MathF.Min(real, MaxFrameTime) : HeadlessLoop.Step, real);
@@ -136,6 +167,7 @@ internal static class WindowLoop
             DrawCaption(font, session, width, height, devices.CursorCaptured);
             hostView.Draw(host, session.Engine, width, height);
             overlay.Draw(font, session.Engine, renderer.DrawCalls, width);
+            replay?.Draw(font, session, width);
             if (session.Finished && options.ScreenshotFile is { } shot)
             {
                 saved = SaveScreenshot(session, shot);
@@ -255,6 +287,25 @@ internal static class WindowLoop
             : "Click to look around · WASD walk · F11 full screen";
         var size = font.Measure(hint, 20f);
         font.Draw(hint, new Vector2((width - size.X) / 2f, height - size.Y - 14f), 20f, HintColor);
+    }
+
+    // Why the run stopped and where it was saved, until a key, the window's close or half a minute.
+    private static void CrashScreen(UiFont font, GameSession session, Exception error)
+    {
+        var where = session.CrashBundle is { } bundle ? $"The run and its log are saved in {Path.GetDirectoryName(bundle)}:" : "The run could not be saved; see the log.";
+        var file = session.CrashBundle is { } b ? Path.GetFileName(b) : "";
+        var start = Raylib.GetTime();
+        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && Raylib.GetTime() - start < CrashScreenSeconds)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 10, 10, 255));
+            font.Draw("Stillhouse stopped", new Vector2(40f, 40f), 34f, CaptionColor);
+            font.Draw(error.Message, new Vector2(40f, 96f), 20f, HintColor);
+            font.Draw(where, new Vector2(40f, 140f), 20f, HintColor);
+            font.Draw(file, new Vector2(40f, 170f), 20f, CaptionColor);
+            font.Draw("Send both with a report. Any key closes the window.", new Vector2(40f, 220f), 20f, HintColor);
+            Raylib.EndDrawing();
+        }
     }
 
     private static bool SaveScreenshot(GameSession session, string path)

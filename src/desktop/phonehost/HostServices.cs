@@ -72,6 +72,9 @@ public sealed class HostServices
     /// <summary>The toast showing, or null.</summary>
     public string? Toast => _toasts.Count > 0 ? _toasts.Peek() : null;
 
+    /// <summary>Shows a toast of the program's own (a saved run), queued with the game's.</summary>
+    public void ShowToast(string text) => _toasts.Enqueue(text);
+
     /// <summary>Real seconds the current toast has shown.</summary>
     public float ToastSecondsShown { get; private set; }
 
