@@ -5,6 +5,7 @@
 using System.Text.Json;
 using Stillhouse.Content;
 using Stillhouse.Content.House;
+using Stillhouse.Content.Levels;
 using Stillhouse.Desktop.Host;
 using Stillhouse.Desktop.Tests.Machine;
 
@@ -160,6 +161,63 @@ public class RunBundleRunTests
         Assert.Equal("Back Annex", state.RootElement.GetProperty("scene").GetString());
         Assert.True(state.RootElement.TryGetProperty("player", out _), "the carried level was not built as a house");
         Assert.DoesNotContain("cannot be read", output, StringComparison.Ordinal);
+    }
+
+    // A run in a players' folder carries the whole folder, the level with problems too, so the replay's menu would
+    // list the same; a level file opened directly is carried under the scene it opened as. Both replay with their
+    // files gone.
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("opened")]
+    public void APlayersLevelTravelsInTheBundleAndReplaysWithItsFilesGone(string how)
+    {
+        using var folder = new TempFolder();
+        var levels = folder.File("levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "my-house.plan"), StarterLevel.Plan);
+        File.WriteAllText(Path.Combine(levels, "my-house.level"), StarterLevel.Settings("My House", "my-house"));
+        File.WriteAllText(Path.Combine(levels, "broken.plan"), "#####\n#@..\n#####\n");
+        File.WriteAllText(Path.Combine(levels, "broken.level"), StarterLevel.Settings("Broken", "broken"));
+        File.WriteAllText(folder.File("run.input"), WalkTurnAndSave);
+        var data = folder.File("data");
+        var opens = how == "folder" ? $"--levels-dir \"{levels}\" --scene \"My House\"" : $"--level \"{Path.Combine(levels, "my-house.level")}\" --levels-dir \"{folder.File("none")}\"";
+
+        var (code, output) = Run($"--headless {opens} --seed 4 --input \"{folder.File("run.input")}\" --data-dir \"{data}\"");
+        Assert.True(code == 0, output);
+        var bundle = Assert.Single(Directory.GetFiles(Path.Combine(data, RunKeeper.FolderName), "*.run"));
+        var (saved, error) = RunBundle.Parse(File.ReadAllText(bundle), "saved.run", Program.Version);
+        Assert.True(saved is not null, error);
+        Assert.Equal("My House", saved.Scene);
+        var carried = how == "folder" ? new[] { ("Broken", true), ("My House", true) } : [("My House", false)];
+        Assert.Equal(carried, saved.Levels.Select(l => (l.Name, l.Folder)));
+
+        Directory.Delete(levels, recursive: true);
+        (code, output) = Run($"--headless --replay \"{bundle}\" --state \"{folder.File("replay.json")}\"");
+        Assert.True(code == 0, output);
+        Assert.Equal(string.Join('\n', saved.State), File.ReadAllText(folder.File("replay.json")));
+        Assert.Equal("My House", JsonDocument.Parse(File.ReadAllText(folder.File("replay.json"))).RootElement.GetProperty("scene").GetString());
+    }
+
+    // A bundle's folder level names the file it is written to on replay: only a plain name in the replay's folder.
+    [Fact]
+    public void ACarriedFolderLevelNamingAFileElsewhereIsRefused()
+    {
+        using var folder = new TempFolder();
+        var bundle = new RunBundle
+        {
+            Version = Program.Version,
+            Scene = HouseScene.EasyRoomName,
+            Seed = 1,
+            Levels = [new BundleLevel("Away", "../away.plan", StarterLevel.Plan, "away.level", StarterLevel.Settings("Away", "away"), Folder: true)],
+            Input = ["10 quit"],
+        };
+        File.WriteAllText(folder.File("away.run"), bundle.Write());
+
+        var (code, output) = Run($"--headless --replay \"{folder.File("away.run")}\" --state \"{folder.File("state.json")}\"");
+
+        Assert.Equal(2, code);
+        Assert.Contains("names the file '../away.plan', which is not a plain file name", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File("state.json")), "a refused run was played");
     }
 
     [Theory]

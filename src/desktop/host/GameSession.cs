@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using Stillhouse.Content;
+using Stillhouse.Content.House;
 using Stillhouse.Desktop.PhoneHost;
 using Stillhouse.Game.Controls;
 using Stillhouse.Platform.Android;
@@ -54,9 +55,15 @@ public sealed class GameSession : IDisposable
         Keeper.TakeStartPreferences(Prefs.FilePath, Prefs);
         foreach (var level in levels)
         {
-            RunLevels.Register(Engine.Scenes, level);
-            Keeper.Carry(level);
+            // A replay's folder levels are back in its own levels folder, read above as the run read them.
+            if (!level.Folder)
+            {
+                RunLevels.Register(Engine.Scenes, level);
+                Keeper.Carry(level);
+            }
         }
+
+        CarryPlayerLevels();
 
         Host = new DesktopHost(new HostServices(settings, hostScript, log), log);
         AndroidBridge.Of(Engine).Host = Host;
@@ -357,15 +364,42 @@ public sealed class GameSession : IDisposable
         var scene = _options.LevelFile is { } levelFile
             ? GameScenes.SceneOfFile(Engine.Scenes, Path.GetFullPath(levelFile), PlayerLevels)
             : _options.Scene ?? GameScenes.StartScene;
-        if (_options.LevelFile is not null)
+        if (_options.LevelFile is { } opened)
         {
             Log.Write($"Level file {_options.LevelFile} opens as the scene '{scene}'.");
+            Keeper.OpensAt(scene);
+            CarryOpenedLevel(scene, opened);
         }
+
         if (!Engine.Scenes.LoadNow(scene))
         {
             return $"Unknown scene '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.Names.Select(n => $"'{n}'"))}.";
         }
 
         return null;
+    }
+
+    // The players' folder as the run found it: every pair it holds, playable or not, so a replay's menu lists the
+    // same levels with the same problems (a lone file is left out).
+    private void CarryPlayerLevels()
+    {
+        foreach (var player in PlayerLevels)
+        {
+            if (RunLevels.Read(player.SettingsPath).Level is { } level)
+            {
+                Keeper.Carry(level with { Folder = true });
+            }
+        }
+    }
+
+    // A level file opened directly, neither shipped nor in the players' folder, goes into the bundle by its scene's name.
+    private void CarryOpenedLevel(string scene, string path)
+    {
+        var shipped = LevelFiles.Playable.Any(p => string.Equals(HouseScene.NameOf(p.Path, p.FallbackName), scene, StringComparison.Ordinal));
+        var inFolder = PlayerLevels.Any(l => l.Playable && string.Equals(l.Scene, scene, StringComparison.Ordinal));
+        if (!shipped && !inFolder && RunLevels.Read(path).Level is { } level)
+        {
+            Keeper.Carry(level with { Name = scene });
+        }
     }
 }

@@ -74,6 +74,11 @@ public sealed class ReplayRun : IDisposable
             Directory.CreateDirectory(folder);
             StorageFiles.WriteFlushed(Path.Combine(folder, "preferences.json"), Preferences(bundle.Preferences));
             StorageFiles.WriteFlushed(input, new UTF8Encoding(false).GetBytes(string.Join('\n', bundle.Input) + "\n"));
+            if (WriteFolderLevels(bundle, Path.Combine(folder, Content.Levels.PlayerLevels.FolderName)) is { } refused)
+            {
+                Delete(temporary);
+                return (null, $"{Path.GetFileName(path)}: {refused}");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -89,9 +94,39 @@ public sealed class ReplayRun : IDisposable
             AdType = bundle.AdType,
             InputFile = input,
             DataDir = folder,
+            LevelsDir = null,
         };
         return (new ReplayRun(replay, bundle, temporary), null);
     }
+
+    // The players' levels the run found, back in a levels folder of the replay's own, so its menu lists the same;
+    // a file name that is not a plain name in that folder is refused, never written elsewhere.
+    private static string? WriteFolderLevels(RunBundle bundle, string levels)
+    {
+        foreach (var level in bundle.Levels)
+        {
+            if (!level.Folder)
+            {
+                continue;
+            }
+
+            foreach (var (file, text) in new[] { (level.PlanFile, level.PlanText), (level.SettingsFile, level.SettingsText) })
+            {
+                if (!PlainFileName(file))
+                {
+                    return $"the level '{level.Name}' names the file '{file}', which is not a plain file name.";
+                }
+
+                Directory.CreateDirectory(levels);
+                StorageFiles.WriteFlushed(Path.Combine(levels, file), new UTF8Encoding(false).GetBytes(text));
+            }
+        }
+
+        return null;
+    }
+
+    private static bool PlainFileName(string file) =>
+        file.Length > 0 && file == Path.GetFileName(file) && file is not ("." or "..") && file.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !file.Contains('\\');
 
     /// <summary>Removes the temporary folder, if the replay made one.</summary>
     public void Dispose() => Delete(_temporary);
@@ -136,6 +171,8 @@ public sealed class ReplayRun : IDisposable
         : o.InputFile is not null ? "--input"
         : o.LanguageCode is not null ? "--language"
         : o.HostScriptFile is not null ? "--host-script"
+        : o.LevelFile is not null ? "--level"
+        : o.LevelsDir is not null ? "--levels-dir"
         : null;
 
     private static void Delete(string? folder)

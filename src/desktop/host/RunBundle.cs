@@ -69,7 +69,7 @@ public sealed record RunBundle
 
         foreach (var level in Levels)
         {
-            s.Append(CultureInfo.InvariantCulture, $"level {Quote(level.Name)}\n");
+            s.Append(CultureInfo.InvariantCulture, $"level {Quote(level.Name)}{(level.Folder ? " folder" : "")}\n");
             Section(s, $"plan {Quote(level.PlanFile)}", SplitText(level.PlanText));
             Section(s, $"settings {Quote(level.SettingsFile)}", SplitText(level.SettingsText));
         }
@@ -160,9 +160,10 @@ public sealed record RunBundle
                     prefs.Add(Preference(line, key, kind, value));
                     break;
                 case ["level", var name]:
-                    var (planFile, planText) = r.Section("plan", 2);
-                    var (settingsFile, settingsText) = r.Section("settings", 2);
-                    levels.Add(new BundleLevel(name, planFile!, string.Join('\n', planText), settingsFile!, string.Join('\n', settingsText)));
+                    levels.Add(r.Level(name, folder: false));
+                    break;
+                case ["level", var name, "folder"]:
+                    levels.Add(r.Level(name, folder: true));
                     break;
                 case ["input", var n]:
                     input = r.Lines(line, n);
@@ -237,6 +238,13 @@ public sealed record RunBundle
         }
 
         // A counted section with a head of its own kind: "plan FILE N" and its N lines.
+        public BundleLevel Level(string name, bool folder)
+        {
+            var (planFile, planText) = Section("plan", 2);
+            var (settingsFile, settingsText) = Section("settings", 2);
+            return new BundleLevel(name, planFile!, string.Join('\n', planText), settingsFile!, string.Join('\n', settingsText), folder);
+        }
+
         public (string? Name, IReadOnlyList<string> Lines) Section(string kind, int words)
         {
             var (line, head) = Header();

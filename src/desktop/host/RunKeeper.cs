@@ -1,5 +1,5 @@
 // Keeps what a run bundle needs while the run goes: the preferences it began with, every frame's applied input
-// (in memory, from the first frame), the levels it carries; saves the run so far to runs/ in the data folder when
+// (in memory as events, from the first frame, formatted only when saved), the levels it carries; saves the run so far to runs/ in the data folder when
 // F8 or the pause panel asks, and by itself, with the log beside it, when a frame throws.
 using System.Globalization;
 using System.Text;
@@ -30,7 +30,8 @@ public sealed class RunKeeper
         Game.Level.PrefsKeys.VSync, Game.Level.PrefsKeys.FrameCap, Game.Level.PrefsKeys.Brightness,
     };
 
-    private readonly StringWriter _recording = new(CultureInfo.InvariantCulture);
+    // Room for about twenty minutes of a window's frames before the list first grows.
+    private readonly List<InputEvent> _recording = new(1 << 16);
     private readonly InputRecorder _recorder;
     private readonly List<BundleLevel> _levels = [];
     private readonly int? _failAt;
@@ -47,13 +48,12 @@ public sealed class RunKeeper
         LanguageCode = languageCode;
         AdType = adType;
         Replaying = replaying;
-        _recording.NewLine = "\n";
         _recorder = new InputRecorder(_recording);
         _failAt = int.TryParse(Environment.GetEnvironmentVariable(FailAtFrameVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
     }
 
     /// <summary>The scene the run began in.</summary>
-    public string Scene { get; }
+    public string Scene { get; private set; }
 
     /// <summary>The run's seed.</summary>
     public ulong Seed { get; }
@@ -72,6 +72,9 @@ public sealed class RunKeeper
 
     /// <summary>Where the last bundle was saved, for the toast; null before any.</summary>
     public string? LastSaved { get; private set; }
+
+    /// <summary>Names the scene the run opens when it was known only once the session started (a level file opened directly).</summary>
+    public void OpensAt(string scene) => Scene = scene;
 
     /// <summary>Adds a level whose files this build does not ship, so a saved run carries it.</summary>
     public void Carry(BundleLevel level) => _levels.Add(level);
@@ -156,7 +159,12 @@ public sealed class RunKeeper
     /// <summary>The bundle of the run so far: frames 0 to the last recorded, ending in a quit there.</summary>
     public RunBundle Bundle(Engine engine, string version)
     {
-        var lines = new List<string>(_recording.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var lines = new List<string>(_recording.Count + 1);
+        foreach (var e in _recording)
+        {
+            lines.Add(InputScript.Format(e));
+        }
+
         if (!_quitRecorded && _lastFrame >= 0)
         {
             lines.Add(InputScript.Format(InputEvent.Quit(_lastFrame)));

@@ -10,7 +10,8 @@ namespace Stillhouse.Platform.Input;
 /// </summary>
 public sealed class InputRecorder
 {
-    private readonly TextWriter _writer;
+    private readonly TextWriter? _writer;
+    private readonly List<InputEvent>? _events;
     private float _frameTime = InputScriptPlayer.DefaultFrameTime;
     private float _realFrameTime = InputScriptPlayer.DefaultFrameTime;
     private int _lastFrame = -1;
@@ -21,6 +22,16 @@ public sealed class InputRecorder
     {
         ArgumentNullException.ThrowIfNull(writer);
         _writer = writer;
+    }
+
+    /// <summary>
+    /// Records into memory: the events are kept as they are and formatted only when the run is written out, so
+    /// a frame that is recorded costs no heap (the list grows by doubling, rarely, from the capacity it is given).
+    /// </summary>
+    public InputRecorder(List<InputEvent> events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        _events = events;
     }
 
     /// <summary>Writes the input applied in script frame <paramref name="frame"/> (0 the first).</summary>
@@ -105,8 +116,18 @@ public sealed class InputRecorder
             Write(InputEvent.Quit(_lastFrame));
         }
 
-        _writer.Flush();
+        _writer?.Flush();
     }
 
-    private void Write(InputEvent e) => _writer.WriteLine(InputScript.Format(e));
+    private void Write(InputEvent e)
+    {
+        if (_events is not null)
+        {
+            _events.Add(e);
+        }
+        else
+        {
+            _writer!.WriteLine(InputScript.Format(e));
+        }
+    }
 }

@@ -6,6 +6,7 @@ using Stillhouse.Platform.Log;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Storage;
 using Stillhouse.Platform.Ui;
+using Stillhouse.Testing;
 
 namespace Stillhouse.Platform.Tests.Input;
 
@@ -190,6 +191,45 @@ public sealed class InputReplayTests
             2 quit
             """.ReplaceLineEndings("\n"),
             text.ToString().TrimEnd('\n'));
+    }
+
+    // A window's frames change their times and the mouse nearly every frame: kept in memory they cost no heap,
+    // and formatted later they read as the same lines as a recording written at once.
+    [Fact]
+    public void ARecordingInMemoryCostsNoHeapAFrameAndFormatsToTheSameLines()
+    {
+        var input = new FrameInput();
+        var warm = new InputRecorder(new List<InputEvent>(256));
+        warm.Write(0, Step(input, 0));
+        var next = 1;
+        Assert.Equal(0, Allocations.Fewest(() => warm.Write(next, Step(input, next++))));
+
+        var events = new List<InputEvent>();
+        var kept = new InputRecorder(events);
+        var text = new StringWriter(new StringBuilder()) { NewLine = "\n" };
+        var written = new InputRecorder(text);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            kept.Write(frame, Step(input, frame));
+            written.Write(frame, input);
+        }
+
+        kept.End();
+        written.End();
+        var lines = string.Join("\n", events.Select(InputScript.Format));
+        Assert.Equal(text.ToString().TrimEnd('\n'), lines);
+        Assert.Contains(" time ", lines, StringComparison.Ordinal);
+        Assert.Contains(" motion ", lines, StringComparison.Ordinal);
+        Assert.EndsWith("19 quit", lines, StringComparison.Ordinal);
+    }
+
+    // A window's frame: its own measured times and some mouse motion.
+    private static FrameInput Step(FrameInput input, int frame)
+    {
+        input.Clear();
+        input.FrameTime = input.RealFrameTime = 1f / (50f + (frame % 7));
+        input.MouseMotion = new Vector2(1f + (frame % 5), -1f);
+        return input;
     }
 
     /// <summary>
