@@ -62,6 +62,9 @@ public sealed record Options
     /// <summary>The desktop host has no rewarded videos to show.</summary>
     public bool NoVideos { get; init; }
 
+    /// <summary>Rebuild the open house level in place whenever one of its two files is saved.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 
