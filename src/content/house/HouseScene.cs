@@ -49,9 +49,9 @@ public static class HouseScene
         // A rebuild after an edit has read and checked the files already, and brings the level it checked.
         var rebuild = LevelRebuild.Of(b.Engine);
         rebuild.Built(b.SceneName, path);
-        if (rebuild.TakePinned(b.SceneName) is { } edited)
+        if (rebuild.TakePinned(b) is { } edited)
         {
-            foreach (var done in LevelBuilder.Stages(b, edited, new HouseIndex()))
+            foreach (var done in edited)
             {
                 yield return done;
             }

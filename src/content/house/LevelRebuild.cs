@@ -1,8 +1,10 @@
 // Rebuilding the open house level from its files after they were edited, for a level played while it is
 // being written. The new texts are read once, checked, and the scene is built from exactly those texts: a
 // save that breaks the level never replaces the house that runs. The player keeps the plan cell (and facing)
-// they stood on when it is still floor; otherwise they begin at the new plan's player start.
+// they stood on when it is still floor; otherwise they begin at the new plan's player start. A player who had
+// closed the opening story does not get it again.
 using Stillhouse.Content.Levels;
+using Stillhouse.Game.Level;
 using Stillhouse.Game.Player;
 using Stillhouse.Platform.Scene;
 
@@ -16,7 +18,7 @@ public sealed class LevelRebuild
 {
     private readonly Engine _engine;
     private readonly Dictionary<string, string> _sources = new(StringComparer.Ordinal);
-    private (string Scene, LevelData Level)? _pinned;
+    private (string Scene, LevelData Level, bool SkipCutscene)? _pinned;
 
     private LevelRebuild(Engine engine) => _engine = engine;
 
@@ -68,7 +70,8 @@ public sealed class LevelRebuild
             level = PlayerAt(level, start, previous!.Value.Column, previous.Value.Row, previous.Value.Facing);
         }
 
-        _pinned = (scene, level);
+        var storyClosed = _engine.FindObjectOfType<GameControll>() is { m_cutscenePanel.ActiveSelf: false };
+        _pinned = (scene, level, storyClosed);
         try
         {
             _engine.Scenes.LoadNow(scene);
@@ -89,16 +92,30 @@ public sealed class LevelRebuild
     /// <summary>Notes that the scene is being built from the level at a path.</summary>
     internal void Built(string sceneName, string path) => _sources[sceneName] = path;
 
-    /// <summary>The checked level a rebuild of this scene asks to be built, taken once; null for a plain build.</summary>
-    internal LevelData? TakePinned(string sceneName)
+    /// <summary>The build of the checked level a rebuild of this scene asks for, taken once; null for a plain build.</summary>
+    internal IEnumerable<float>? TakePinned(SceneBuilder b)
     {
-        if (_pinned is not { } pinned || pinned.Scene != sceneName)
+        if (_pinned is not { } pinned || pinned.Scene != b.SceneName)
         {
             return null;
         }
 
         _pinned = null;
-        return pinned.Level;
+        return PinnedStages(b, pinned.Level, pinned.SkipCutscene);
+    }
+
+    private static IEnumerable<float> PinnedStages(SceneBuilder b, LevelData level, bool skipCutscene)
+    {
+        var index = new HouseIndex();
+        foreach (var done in LevelBuilder.Stages(b, level, index))
+        {
+            yield return done;
+        }
+
+        if (skipCutscene)
+        {
+            b.Create("Cutscene Skip").Add(new CutsceneSkip { Controll = index.Controll });
+        }
     }
 
     // The plan cell under the player and their facing, read off the house that runs; null in a room of problems.

@@ -15,6 +15,8 @@ public class LevelRebuildTests
 
     private static PlayerController Player(EditedLevel level) => level.World.Engine.FindObjectOfType<PlayerController>()!;
 
+    private static Game.Level.GameControll Controll(EditedLevel level) => level.World.Engine.FindObjectOfType<Game.Level.GameControll>()!;
+
     private static (int Column, int Row) CellOf(EditedLevel level)
     {
         var plan = level.World.Engine.FindObjectOfType<FallRescue>()!.Plan!;
@@ -54,6 +56,7 @@ public class LevelRebuildTests
         Assert.Equal(expected, result.PlayerCell);
         Assert.Equal(expected, CellOf(level));
         Assert.Equal(kept ? 90f : 270f, Player(level).Transform.EulerAngles.Y, 0.5f);
+        Assert.False(Controll(level).m_cutsceneEnded); // the story was still being told: it is told again
 
         // The kept cell was for that one build: the level opened again begins at its start.
         level.World.Engine.Scenes.LoadNow(EditedLevel.Name);
@@ -85,13 +88,22 @@ public class LevelRebuildTests
         Assert.NotNull(unreadable.ReadError);
         Assert.Same(running, level.World.Engine.Scenes.Active);
 
+        // The player closes the story before the fix; the rebuilt level does not tell it again.
+        Controll(level).SkipCutscene();
+        level.World.StepSeconds(1.5f);
         File.WriteAllText(level.PlanFile, File.ReadAllText(LevelFiles.Plan("easy-room")));
         File.WriteAllText(level.SettingsFile, File.ReadAllText(level.SettingsFile).Replace("[door 42]", "", StringComparison.Ordinal));
         var fixedUp = LevelRebuild.Of(level.World.Engine).Rebuild();
+        level.World.Step();
 
         Assert.True(fixedUp.Rebuilt, string.Join("\n", fixedUp.Problems));
         Assert.NotSame(running, level.World.Engine.Scenes.Active);
         Assert.Equal((12, HallRow), CellOf(level));
+        Assert.True(Controll(level).m_cutsceneEnded);
+        Assert.Equal(Controll(level).m_cutsceneText, Controll(level).m_cutsceneTextArea!.Text);
+        level.World.StepSeconds(1.5f);
+        Assert.False(Player(level).locked);
+        Assert.False(Controll(level).m_cutscenePanel!.ActiveSelf);
     }
 
     [Fact]
