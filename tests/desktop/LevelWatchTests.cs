@@ -138,7 +138,7 @@ public class LevelWatchTests
                     {
                         for (var i = 0; i < 120; i++)
                         {
-                            session.Watch.AfterFrame(HeadlessLoop.Step);
+                            session.Watch.AfterFrame(HeadlessLoop.Step, HeadlessLoop.Step);
                         }
                     }));
                 }

@@ -207,11 +207,11 @@ public sealed class GameSession : IDisposable
             QuitRequested = true;
         }
 
-        Watch?.AfterFrame(realFrameTime);
+        Watch?.AfterFrame(frameTime, realFrameTime);
     }
 
     /// <summary>A frame the window does not step (it lost the focus): the watched level still follows its files.</summary>
-    public void Idle(float realFrameTime) => Watch?.AfterFrame(realFrameTime);
+    public void Idle(float realFrameTime) => Watch?.AfterFrame(realFrameTime, realFrameTime);
 
     // A rebuild is no input, so a replay of the recording cannot make it again: the recording says where it happened.
     private void WatchNote(string line) => _recordWriter?.WriteLine($"# before frame {FramesRun}: {line}");

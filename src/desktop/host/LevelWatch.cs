@@ -20,8 +20,11 @@ public sealed class LevelWatch
     /// <summary>Real seconds between two looks at the files.</summary>
     public const float LookInterval = 0.25f;
 
-    /// <summary>Real seconds the note of a rebuild stays on screen.</summary>
-    public const float NoticeSeconds = 4f;
+    /// <summary>
+    /// Seconds of frame time the note of a rebuild stays on screen: frame time, not real, so a slow window shows it
+    /// for as many frames as a fast one, past the two seconds the rebuilt level's story takes to close.
+    /// </summary>
+    public const float NoticeSeconds = 5f;
 
     /// <summary>How many problems the panel lists; the rest are in the log.</summary>
     public const int PanelProblems = 5;
@@ -60,19 +63,22 @@ public sealed class LevelWatch
     /// <summary>What the last rebuild did, shown for a few seconds; null when nothing is to be shown.</summary>
     public string? Notice { get; private set; }
 
-    /// <summary>Real seconds the notice has left.</summary>
+    /// <summary>Seconds of frame time the notice has left.</summary>
     public float NoticeLeft { get; private set; }
 
     /// <summary>How many times the level was rebuilt.</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>Called between frames with the real time the last one took: looks at the files when a look is due.</summary>
-    public void AfterFrame(float realFrameTime)
+    /// <summary>
+    /// Called between frames with the frame time and the real time the last one took: the notice counts down on the
+    /// first, and the files are looked at when a look is due by the second.
+    /// </summary>
+    public void AfterFrame(float frameTime, float realFrameTime)
     {
-        var real = float.IsFinite(realFrameTime) && realFrameTime > 0f ? realFrameTime : 0f;
+        var real = Seconds(realFrameTime);
         if (Notice is not null)
         {
-            NoticeLeft -= real;
+            NoticeLeft -= Seconds(frameTime);
             if (NoticeLeft <= 0f)
             {
                 (Notice, NoticeLeft) = (null, 0f);
@@ -88,6 +94,8 @@ public sealed class LevelWatch
         _sinceLook = 0f;
         Look();
     }
+
+    private static float Seconds(float time) => float.IsFinite(time) && time > 0f ? time : 0f;
 
     private void Look()
     {

@@ -40,8 +40,15 @@ internal static class WatchView
             lineSize = Fit(font, lines[i], lineSize, room);
         }
 
+        // As wide as its longest text, so a short list leaves the level's own counters in the corner uncovered.
+        var wide = font.Measure(title, titleSize).X;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            wide = MathF.Max(wide, font.Measure(lines[i], lineSize).X);
+        }
+
         var gap = lineSize * 1.35f;
-        var panel = new Rectangle(Margin * scale, Margin * scale, width - (2f * Margin * scale), (2f * Pad * scale) + (titleSize * 1.5f) + (gap * lines.Count));
+        var panel = new Rectangle(Margin * scale, Margin * scale, MathF.Min(wide, room) + (2f * Pad * scale), (2f * Pad * scale) + (titleSize * 1.5f) + (gap * lines.Count));
         Raylib.DrawRectangleRec(panel, PanelFill);
         Raylib.DrawRectangleLinesEx(panel, MathF.Max(1f, 2f * scale), Alarm);
         var x = panel.X + (Pad * scale);
