@@ -13,6 +13,7 @@ public class CommandLineTests
             "--record", "rec.txt", "--screenshot", "shot.png", "--data-dir", "data", "--log", "run.log",
             "--state", "state.json", "--size", "800x600", "--fullscreen",
             "--ad-type", "0", "--language", "zh", "--host-script", "host.txt", "--no-videos",
+            "--watch",
         ]);
 
         Assert.Null(error);
@@ -36,6 +37,7 @@ public class CommandLineTests
                 LanguageCode = 1,
                 HostScriptFile = "host.txt",
                 NoVideos = true,
+                Watch = true,
             },
             o);
     }
@@ -78,7 +80,7 @@ public class CommandLineTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--input", "--record", "--screenshot", "--data-dir", "--log", "--state", "--size", "--fullscreen", "--ad-type", "--language", "--host-script", "--no-videos", "--debug-overlay", "--bench", "--version", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--input", "--record", "--screenshot", "--data-dir", "--log", "--state", "--size", "--fullscreen", "--ad-type", "--language", "--host-script", "--no-videos", "--watch", "--debug-overlay", "--bench", "--version", "--help" })
         {
             Assert.Contains(option, CommandLine.Usage);
         }

@@ -1,7 +1,7 @@
 // A house level as a registered scene: the scene is named after the level's [level] name and built from
 // its two files each time it opens. A level whose files cannot be read, or that has problems, is not built:
 // every problem goes to the log and the scene is an empty room that says what is wrong, so a broken file
-// never takes the game down.
+// never takes the game down. Each build notes its files with LevelRebuild, which rebuilds an edited level.
 using Stillhouse.Content.Levels;
 using Stillhouse.Platform.Scene;
 
@@ -49,6 +49,19 @@ public static class HouseScene
     /// <summary>Builds the level at a path a piece at a time, or the fallback room when it cannot be used.</summary>
     public static IEnumerable<float> Stages(SceneBuilder b, string path)
     {
+        // A rebuild after an edit has read and checked the files already, and brings the level it checked.
+        var rebuild = LevelRebuild.Of(b.Engine);
+        rebuild.Built(b.SceneName, path);
+        if (rebuild.TakePinned(b) is { } edited)
+        {
+            foreach (var done in edited)
+            {
+                yield return done;
+            }
+
+            yield break;
+        }
+
         var (plan, settings) = LevelSource.Pair(path);
         var (planText, settingsText, error) = LevelSource.Read(plan, settings);
         if (planText is null || settingsText is null)

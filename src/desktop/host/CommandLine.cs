@@ -36,6 +36,8 @@ public static class CommandLine
                                (default: levels in the data folder)
           --log FILE           also write the debug log to FILE
           --state FILE         at exit, write a JSON snapshot of the run
+          --watch              while a house level is played, a save of its .plan or .level rebuilds
+                               it in place (a save with problems shows them over the last good build)
           --size WxH           window size (default 1280x720)
           --fullscreen         start in full screen
           --debug-overlay      show the F3 debug overlay from the first frame
@@ -74,6 +76,7 @@ public static class CommandLine
                     "--bench" => o with { Bench = true },
                     "--debug-overlay" => o with { DebugOverlay = true },
                     "--no-videos" => o with { NoVideos = true },
+                    "--watch" => o with { Watch = true },
                     "--ad-type" => o with { AdType = AdType(Value()) },
                     "--language" => o with { LanguageCode = Language(Value()) },
                     "--host-script" => o with { HostScriptFile = Value() },

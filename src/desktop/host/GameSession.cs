@@ -29,6 +29,7 @@ public sealed class GameSession : IDisposable
     private readonly InputRecorder? _recorder;
     private readonly HostInputSource _hostSource;
     private readonly ControlMapper _mapper;
+    private readonly StreamWriter? _recordWriter;
     private volatile bool _stopRequested;
 
     private GameSession(Options options, ulong seed, DebugLog log, string dataFolder, HostScript hostScript, IReadOnlyList<BundleLevel> levels)
@@ -77,6 +78,12 @@ public sealed class GameSession : IDisposable
             _owned.Add(writer);
             writer.WriteLine($"# Stillhouse input, seed {seed}, {(options.LevelFile is { } level ? "level " + level : "scene " + (options.Scene ?? GameScenes.StartScene))}");
             _recorder = new InputRecorder(writer);
+            _recordWriter = writer;
+        }
+
+        if (options.Watch)
+        {
+            Watch = new LevelWatch(Engine, log, WatchNote);
         }
     }
 
@@ -109,6 +116,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The script player, the engine's input source, when a script is played.</summary>
     public InputScriptPlayer? Script { get; private set; }
+
+    /// <summary>The watch on the open level's files, with --watch.</summary>
+    public LevelWatch? Watch { get; }
 
     /// <summary>Set by a quit in the frame's input, or once a headless replay has played its whole script.</summary>
     public bool QuitRequested { get; private set; }
@@ -248,6 +258,8 @@ public sealed class GameSession : IDisposable
         {
             QuitRequested = true;
         }
+
+        Watch?.AfterFrame(frameTime, realFrameTime);
     }
 
     /// <summary>True once a frame threw; the run is over, its bundle saved if it could be.</summary>
@@ -266,6 +278,16 @@ public sealed class GameSession : IDisposable
             ? (chinese ? "本局无法保存，见日志" : "The run could not be saved; see the log")
             : (chinese ? $"本局已保存：{shown}" : $"Run saved: {shown}"));
         return path;
+    }
+
+    /// <summary>A frame the window does not step (it lost the focus): the watched level still follows its files.</summary>
+    public void Idle(float realFrameTime) => Watch?.AfterFrame(realFrameTime, realFrameTime);
+
+    // A rebuild is no input, so a replay of the recording cannot make it again: the recording says where it happened.
+    private void WatchNote(string line)
+    {
+        _recordWriter?.WriteLine($"# before frame {FramesRun}: {line}");
+        Keeper.Rebuilt(FramesRun);
     }
 
     /// <summary>Saves preferences and writes the state snapshot, if asked for.</summary>
@@ -360,6 +382,11 @@ public sealed class GameSession : IDisposable
         // Pointer events always have a listener, whether the devices, a script or nobody gives them, so a
         // replay's first click lands where the window's did.
         _ = EventSystem.Of(Engine);
+
+        if (Watch is not null && _recorder is not null)
+        {
+            Log.Write("--watch with --record: the recording holds the input only; a replay plays the level files as they are then, so it matches this run up to the first rebuild (marked in the recording).");
+        }
 
         var scene = _options.LevelFile is { } levelFile
             ? GameScenes.SceneOfFile(Engine.Scenes, Path.GetFullPath(levelFile), PlayerLevels)

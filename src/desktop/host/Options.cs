@@ -71,6 +71,9 @@ public sealed record Options
     /// <summary>A run bundle to play again: its scene, seed, preferences and input stand for the run's own.</summary>
     public string? ReplayFile { get; init; }
 
+    /// <summary>Rebuild the open house level in place whenever one of its two files is saved.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 

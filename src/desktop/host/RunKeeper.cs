@@ -39,6 +39,7 @@ public sealed class RunKeeper
     private int _lastFrame = -1;
     private bool _quitRecorded;
     private bool _crashed;
+    private int? _firstRebuild;
 
     /// <summary>A keeper for a run of that scene and seed, with the host's answers.</summary>
     public RunKeeper(string scene, ulong seed, int languageCode, int adType, bool replaying)
@@ -72,6 +73,9 @@ public sealed class RunKeeper
 
     /// <summary>Where the last bundle was saved, for the toast; null before any.</summary>
     public string? LastSaved { get; private set; }
+
+    /// <summary>Notes that the level was rebuilt from its edited files before this frame: no input makes that again.</summary>
+    public void Rebuilt(int frame) => _firstRebuild ??= frame;
 
     /// <summary>Names the scene the run opens when it was known only once the session started (a level file opened directly).</summary>
     public void OpensAt(string scene) => Scene = scene;
@@ -207,6 +211,11 @@ public sealed class RunKeeper
             StorageFiles.WriteFlushed(path, new UTF8Encoding(false).GetBytes(Bundle(engine, version).Write()));
             LastSaved = path;
             engine.Log.Write($"Run saved to {path} (frames 0 to {_lastFrame}); stillhouse --replay \"{path}\" plays it again.");
+            if (_firstRebuild is { } rebuilt)
+            {
+                engine.Log.Write($"The level was rebuilt from edited files before frame {rebuilt}; a replay makes no rebuild, so it matches this run only up to that frame.");
+            }
+
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -139,6 +139,7 @@ internal static class WindowLoop
             host.Tick(MathF.Min(real, MaxFrameTime));
             if (held)
             {
+                session.Idle(real);
                 Raylib.WaitTime(0.05);
             }
             else if (replay is not null)
@@ -165,6 +166,11 @@ internal static class WindowLoop
             renderer.Render(session.Engine, width, height);
             ui.Render(session.Engine);
             DrawCaption(font, session, width, height, devices.CursorCaptured);
+            if (session.Watch is { } watch)
+            {
+                WatchView.Draw(font, watch, width, height);
+            }
+
             hostView.Draw(host, session.Engine, width, height);
             overlay.Draw(font, session.Engine, renderer.DrawCalls, width);
             replay?.Draw(font, session, width);
