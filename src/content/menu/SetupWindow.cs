@@ -95,10 +95,10 @@ internal static class SetupWindow
         Button(row, caption + " Previous", Center, new Vector2(-ArrowX, -5f), ArrowSize, sprites, "<", target, operation, -1, textSize: 30);
         Button(row, caption + " Next", Center, new Vector2(ArrowX, -5f), ArrowSize, sprites, ">", target, operation, 1, textSize: 30);
 
-        var preview = At(row, caption + " Preview", Center, new Vector2(-300f, -5f), PreviewSize);
+        var preview = At(row, caption + " Preview", Center, new Vector2(-305f, -5f), PreviewSize);
         HudWidgets.Flat(preview, HudStyle.SlotBack, sprites.Pill);
-        var name = HudWidgets.Label(At(row, caption + " Name", Center, new Vector2(80f, 30f), new Vector2(560f, 44f)), "", 32, HudStyle.Ink, UiAnchor.MiddleLeft);
-        var description = HudWidgets.Label(At(row, caption + " Description", Center, new Vector2(80f, -22f), new Vector2(560f, 56f)), "", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.UpperLeft);
+        var name = HudWidgets.Label(At(row, caption + " Name", Center, new Vector2(100f, 30f), new Vector2(560f, 44f)), "", 32, HudStyle.Ink, UiAnchor.MiddleLeft);
+        var description = HudWidgets.Label(At(row, caption + " Description", Center, new Vector2(100f, -22f), new Vector2(560f, 56f)), "", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.UpperLeft);
         return (row, preview, name, description);
     }
 
