@@ -68,7 +68,7 @@ internal static class PlayPanel
     {
         var box = At(panel, "Pictures", TopRight, new Vector2(-180f, -46f), new Vector2(140f, 64f));
         Flat(box, Color.White, sprites.Frame);
-        Label(At(box, "Caption", TopCenter, new Vector2(0f, -16f), new Vector2(120f, 20f)), "Pictures", 16, HudStyle.DimInk);
+        Label(At(box, "Caption", TopCenter, new Vector2(0f, -16f), new Vector2(120f, 22f)), "Pictures", HudStyle.SmallSize, HudStyle.DimInk);
         var count = At(box, "Count", BottomCenter, new Vector2(0f, 22f), new Vector2(120f, 34f));
         controll.m_currentPapersCountText = Label(count, Counter(controll.m_currenPicturestCount, controll.m_needPicturesCount), 28, HudStyle.Ink);
         controll.m_paperPicturesAnimationUI = Pulse(count, AddPictureClip);

@@ -15,6 +15,8 @@ namespace Stillhouse.Content.Menu;
 /// <summary>Builds the start, results and settings windows and the two dialogs.</summary>
 internal static class MenuWindows
 {
+    // The start window's buttons: their centre's distance from the left edge.
+    private const float StartColumn = 260f;
     private static readonly Vector2 WideButton = new(300f, 62f);
     private static readonly Vector2 DialogButton = new(200f, 58f);
 
@@ -23,9 +25,12 @@ internal static class MenuWindows
     {
         var window = HudLayout.Fill(canvas, "Start Window");
         var target = screens.SceneObject;
-        var play = Button(window, "Play", Center, new Vector2(-380f, 40f), WideButton, sprites, "Play", target, nameof(MenuScreens.Show), MenuScreens.SetupWindow, textSize: 30);
-        Button(window, "Settings", Center, new Vector2(-380f, -40f), WideButton, sprites, "Settings", target, nameof(MenuScreens.Show), MenuScreens.SettingsWindow);
-        var quit = Button(window, "Quit", Center, new Vector2(-380f, -120f), WideButton, sprites, "Quit", target, nameof(MenuScreens.OpenDialog), MenuScreens.QuitDialog);
+
+        // Pinned to the left edge, as the title is, so the column keeps under it on a narrower screen.
+        var left = new Vector2(0f, 0.5f);
+        var play = Button(window, "Play", left, new Vector2(StartColumn, 40f), WideButton, sprites, "Play", target, nameof(MenuScreens.Show), MenuScreens.SetupWindow, textSize: 30);
+        Button(window, "Settings", left, new Vector2(StartColumn, -40f), WideButton, sprites, "Settings", target, nameof(MenuScreens.Show), MenuScreens.SettingsWindow);
+        var quit = Button(window, "Quit", left, new Vector2(StartColumn, -120f), WideButton, sprites, "Quit", target, nameof(MenuScreens.OpenDialog), MenuScreens.QuitDialog);
 
         // Escape on the start window asks whether to quit.
         window.Add(new NavigationGroup { FirstSelected = play, CancelButton = quit });

@@ -17,6 +17,9 @@ namespace Stillhouse.Content.Menu;
 /// <summary>Builds the setup window and fills the menu's lists and the fields its rows show.</summary>
 internal static class SetupWindow
 {
+    // Narrow enough to leave a margin on a 4:3 screen, whose canvas is about 1108 units wide.
+    private const float WindowWidth = 1040f;
+    private const float ArrowX = 450f;
     private static readonly Vector2 ArrowSize = new(56f, 56f);
     private static readonly Vector2 PreviewSize = new(190f, 124f);
     private static readonly Color NoticeRed = new(0.92f, 0.36f, 0.28f);
@@ -29,7 +32,7 @@ internal static class SetupWindow
 
     public static SceneObject Build(SceneObject canvas, HudSprites sprites, MainMenu menu, MenuScreens screens, IReadOnlyList<PlayerLevel> playerLevels)
     {
-        var window = Window(canvas, "Setup Window", new Vector2(1100f, 600f), sprites, shown: false, offset: new Vector2(0f, -20f));
+        var window = Window(canvas, "Setup Window", new Vector2(WindowWidth, 600f), sprites, shown: false, offset: new Vector2(0f, -20f));
         var target = menu.SceneObject;
         var padlock = Sprite.FromTexture("padlock", MenuArt.Padlock());
 
@@ -110,16 +113,16 @@ internal static class SetupWindow
 
     private static (SceneObject Row, SceneObject Preview, TextLabel Name, TextLabel Description) Row(SceneObject window, HudSprites sprites, string caption, float y, SceneObject target, string operation)
     {
-        var row = At(window, caption + " Row", Center, new Vector2(0f, y), new Vector2(1040f, 150f));
+        var row = At(window, caption + " Row", Center, new Vector2(0f, y), new Vector2(WindowWidth - 60f, 150f));
         HudWidgets.Label(At(row, "Caption", TopLeft, new Vector2(120f, -14f), new Vector2(200f, 28f)), caption, HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.MiddleLeft);
-        Button(row, caption + " Previous", Center, new Vector2(-480f, -5f), ArrowSize, sprites, "<", target, operation, -1, textSize: 30);
-        Button(row, caption + " Next", Center, new Vector2(480f, -5f), ArrowSize, sprites, ">", target, operation, 1, textSize: 30);
+        Button(row, caption + " Previous", Center, new Vector2(-ArrowX, -5f), ArrowSize, sprites, "<", target, operation, -1, textSize: 30);
+        Button(row, caption + " Next", Center, new Vector2(ArrowX, -5f), ArrowSize, sprites, ">", target, operation, 1, textSize: 30);
 
-        var preview = At(row, caption + " Preview", Center, new Vector2(-320f, -5f), PreviewSize);
+        var preview = At(row, caption + " Preview", Center, new Vector2(-305f, -5f), PreviewSize);
         HudWidgets.Flat(preview, HudStyle.SlotBack, sprites.Pill);
-        var name = HudWidgets.Label(At(row, caption + " Name", Center, new Vector2(90f, 30f), new Vector2(560f, 44f)), "", 32, HudStyle.Ink, UiAnchor.MiddleLeft);
+        var name = HudWidgets.Label(At(row, caption + " Name", Center, new Vector2(100f, 30f), new Vector2(560f, 44f)), "", 32, HudStyle.Ink, UiAnchor.MiddleLeft);
         // Tall enough for a level's problem in three or four lines; shorter texts start at the same top.
-        var description = HudWidgets.Label(At(row, caption + " Description", Center, new Vector2(90f, -39f), new Vector2(560f, 90f)), "", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.UpperLeft);
+        var description = HudWidgets.Label(At(row, caption + " Description", Center, new Vector2(100f, -39f), new Vector2(560f, 90f)), "", HudStyle.SmallSize, HudStyle.DimInk, UiAnchor.UpperLeft);
         return (row, preview, name, description);
     }
 
@@ -127,7 +130,7 @@ internal static class SetupWindow
     // for want of XP, which hides itself again.
     private static (SceneObject Strip, TextLabel Price, SceneObject Notice) Unlock(SceneObject row, HudSprites sprites, Sprite padlock, SceneObject target, int mode)
     {
-        var strip = At(row, "Unlock", Center, new Vector2(240f, -62f), new Vector2(400f, 44f));
+        var strip = At(row, "Unlock", Center, new Vector2(210f, -62f), new Vector2(400f, 44f));
         At(strip, "Padlock", Center, new Vector2(-180f, 0f), new Vector2(34f, 34f)).Add(new Image { Sprite = padlock, PreserveAspect = true, RaycastTarget = false });
         HudWidgets.Label(At(strip, "Locked", Center, new Vector2(-100f, 0f), new Vector2(110f, 34f)), "Locked", HudStyle.SmallSize, HudStyle.Accent, UiAnchor.MiddleLeft);
         var price = HudWidgets.Label(At(strip, "Price", Center, new Vector2(-5f, 0f), new Vector2(80f, 34f)), "0", HudStyle.SmallSize, HudStyle.Ink, UiAnchor.MiddleRight);
@@ -135,7 +138,7 @@ internal static class SetupWindow
         Button(strip, "Buy", Center, new Vector2(145f, 0f), new Vector2(130f, 42f), sprites, "Unlock", target, nameof(MainMenu.BuyMode), mode, textSize: HudStyle.SmallSize);
         strip.SetActive(false);
 
-        var notice = At(row, "Not Enough XP", Center, new Vector2(-80f, -62f), new Vector2(220f, 34f));
+        var notice = At(row, "Not Enough XP", Center, new Vector2(-110f, -62f), new Vector2(220f, 34f));
         HudWidgets.Label(notice, "Not enough XP", HudStyle.SmallSize, NoticeRed, UiAnchor.MiddleRight);
         notice.Add(new TimedHide());
         notice.SetActive(false);

@@ -256,8 +256,6 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         var font = label.Font ?? _defaultFont;
         font.Metrics ??= _metrics;
         var local = rect.LocalRect;
-        var block = BlockOf(label);
-        block.Update(text, font, label.FontSize, label.Wrap ? local.Width : float.PositiveInfinity);
 
         // Pixels per local unit, from the label's own placement (canvas scale and any scaling above it).
         if (!rect.TryLocalToScreen(Vector2.Zero, out var origin) || !rect.TryLocalToScreen(Vector2.UnitY, out var up))
@@ -266,19 +264,27 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         }
 
         var scale = MathF.Abs(origin.Y - up.Y);
-        var pixelSize = label.FontSize * scale;
-        if (pixelSize < 1f)
+        if (label.FontSize * scale < 1f)
         {
             return;
         }
 
-        // Small screens shrink the canvas, but never the text below what can be read.
-        pixelSize = MathF.Max(pixelSize, MinTextPixels);
+        // Small screens shrink the canvas, but never the text below what can be read; raised text is also
+        // wrapped and spaced at its raised size, so its lines keep to the label's width and do not overlap.
+        var size = label.FontSize;
+        if (size * scale < MinTextPixels)
+        {
+            size = (int)MathF.Ceiling(MinTextPixels / scale);
+        }
+
+        var pixelSize = size * scale;
+        var block = BlockOf(label);
+        block.Update(text, font, size, label.Wrap ? local.Width : float.PositiveInfinity);
         var raster = _font.At(pixelSize);
 
-        var lineHeight = label.LineHeight;
+        var lineHeight = label.LineHeight * size / label.FontSize;
         // The glyph box (one size tall) sits in the middle of its line.
-        var inset = (lineHeight - label.FontSize) / 2f;
+        var inset = (lineHeight - size) / 2f;
         fixed (byte* bytes = block.Utf8)
         {
             for (var i = 0; i < block.LineCount; i++)
