@@ -10,7 +10,6 @@ namespace Stillhouse.Desktop.Tests;
 public class FocusPauseWindowTests
 {
     private const int Frames = 260;
-    private static readonly TimeSpan CommandTime = TimeSpan.FromSeconds(30);
 
     [Fact]
     public void AnotherWindowTakingTheFocusPausesTheLevelAndTheReplayAgrees()
@@ -26,19 +25,19 @@ public class FocusPauseWindowTests
         {
             using var level = display.StartProgram(
                 $"--scene \"{HouseScene.EasyRoomName}\" --seed 1 --frames {Frames} --record \"{recording}\" --log \"{log}\" --state \"{state}\" --host-script \"{hostScript}\" --data-dir \"{folder.File("data")}\"");
-            var levelWindow = Xdo(display, "search --sync --name Stillhouse").Trim();
-            Focus(display, levelWindow);
+            var levelWindow = XdoTool.Run(display, "search --sync --name Stillhouse").Trim();
+            XdoTool.Focus(display, levelWindow);
             var frame = new RecordingProgress(recording);
             frame.Reach(20);
-            Xdo(display, "keydown Return sleep 0.12 keyup Return");
+            XdoTool.Run(display, "keydown Return sleep 0.12 keyup Return");
             frame.Pass(90);
 
             // A second window comes up and takes the focus; the level steps one more frame and holds.
             using var other = display.StartProgram($"--scene \"{ControlsCheckScene.Name}\" --frames 100000 --data-dir \"{folder.File("other")}\"");
             var otherWindow = WaitForAnotherWindow(display, levelWindow);
-            Focus(display, otherWindow);
+            XdoTool.Focus(display, otherWindow);
             Thread.Sleep(1500);
-            Focus(display, levelWindow);
+            XdoTool.Focus(display, levelWindow);
             frame.Pass(10);
             Assert.True(frame.Last < Frames - 20, $"the steps took until frame {frame.Last} of {Frames}");
 
@@ -69,7 +68,7 @@ public class FocusPauseWindowTests
     {
         for (var i = 0; i < 100; i++)
         {
-            var (_, output) = display.Run("xdotool", "search --onlyvisible --name Stillhouse", CommandTime);
+            var (_, output) = display.Run("xdotool", "search --onlyvisible --name Stillhouse", XdoTool.CommandTime);
             var other = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault(w => w != first && w.All(char.IsDigit));
             if (other is not null)
             {
@@ -80,30 +79,5 @@ public class FocusPauseWindowTests
         }
 
         throw new TimeoutException("the second window did not come up");
-    }
-
-    // A window found by its name may not be mapped yet, and X refuses the focus to it (BadMatch): try again a while.
-    private static void Focus(VirtualDisplay display, string window)
-    {
-        var (code, output) = (0, "");
-        for (var i = 0; i < 50; i++)
-        {
-            (code, output) = display.Run("xdotool", $"windowfocus --sync {window}", CommandTime);
-            if (code == 0)
-            {
-                return;
-            }
-
-            Thread.Sleep(200);
-        }
-
-        Assert.Fail($"xdotool windowfocus --sync {window} exited {code}: {output}");
-    }
-
-    private static string Xdo(VirtualDisplay display, string arguments)
-    {
-        var (code, output) = display.Run("xdotool", arguments, CommandTime);
-        Assert.True(code == 0, $"xdotool {arguments} exited {code}: {output}");
-        return output;
     }
 }

@@ -8,8 +8,6 @@ namespace Stillhouse.Desktop.Tests;
 
 public class RunBundleWindowTests
 {
-    private static readonly TimeSpan CommandTime = TimeSpan.FromSeconds(30);
-
     [Fact]
     public void F8InTheWindowSavesTheRunSoFarAndItsHeadlessReplayAgrees()
     {
@@ -22,13 +20,13 @@ public class RunBundleWindowTests
         {
             using var level = display.StartProgram(
                 $"--scene \"{HouseScene.EasyRoomName}\" --seed 4 --frames 360 --record \"{recording}\" --data-dir \"{data}\"");
-            var window = Xdo(display, "search --sync --name Stillhouse").Trim();
-            Focus(display, window);
+            var window = XdoTool.Run(display, "search --sync --name Stillhouse").Trim();
+            XdoTool.Focus(display, window);
             var frame = new RecordingProgress(recording);
             frame.Reach(20);
-            Xdo(display, "keydown w");
+            XdoTool.Run(display, "keydown w");
             frame.Pass(40);
-            Xdo(display, "keyup w key F8");
+            XdoTool.Run(display, "keyup w key F8");
             var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
             while (!(Directory.Exists(runs) && Directory.GetFiles(runs, "*.run").Length > 0))
             {
@@ -56,30 +54,5 @@ public class RunBundleWindowTests
         }
 
         Assert.Equal(string.Join('\n', saved.State), File.ReadAllText(folder.File("replay.json")));
-    }
-
-    // A window found by its name may not be mapped yet, and X refuses the focus to it: try again a while.
-    private static void Focus(VirtualDisplay display, string window)
-    {
-        var (code, output) = (0, "");
-        for (var i = 0; i < 50; i++)
-        {
-            (code, output) = display.Run("xdotool", $"windowfocus --sync {window}", CommandTime);
-            if (code == 0)
-            {
-                return;
-            }
-
-            Thread.Sleep(200);
-        }
-
-        Assert.Fail($"xdotool windowfocus --sync {window} exited {code}: {output}");
-    }
-
-    private static string Xdo(VirtualDisplay display, string arguments)
-    {
-        var (code, output) = display.Run("xdotool", arguments, CommandTime);
-        Assert.True(code == 0, $"xdotool {arguments} exited {code}: {output}");
-        return output;
     }
 }

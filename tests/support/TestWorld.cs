@@ -125,6 +125,32 @@ public sealed class TestWorld
         Step();
     }
 
+    /// <summary>An object by name, active or not, or by a path from a named object ("Level Row/Unlock/Price").</summary>
+    public SceneObject? FindPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var parts = path.Split('/', 2);
+        var first = Engine.Find(parts[0]) ?? Engine.FindIncludingInactive(parts[0]);
+        return parts.Length == 1 ? first : first?.Transform.Find(parts[1])?.SceneObject;
+    }
+
+    /// <summary>Clicks the shown widget at the path with the mouse: down in one frame, up in the next.</summary>
+    public void Click(string path)
+    {
+        var found = FindPath(path);
+        if (found is not { ActiveInHierarchy: true })
+        {
+            throw new InvalidOperationException($"no button {path} is shown");
+        }
+
+        var centre = found.GetComponent<UiRect>()!.ScreenRect.Center;
+        _ = EventSystem.Of(Engine);
+        Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
+        Step();
+        Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
+        Step();
+    }
+
     /// <summary>Gives the aim of "Interact" with the next frame's input.</summary>
     public void Aim(Vector2 aim) => _source.Aim = aim;
 

@@ -8,7 +8,6 @@ using Stillhouse.Content.Menu;
 using Stillhouse.Game.Host;
 using Stillhouse.Game.Level;
 using Stillhouse.Game.Localisation;
-using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 using Stillhouse.Testing;
@@ -423,25 +422,9 @@ public class FrontendSceneTests
 
     private string Text(string path) => Obj(path)!.GetComponent<TextLabel>()!.Text;
 
-    // An object by name, or by a path from a named object ("Level Row/Unlock/Price").
-    private SceneObject? Obj(string path)
-    {
-        var parts = path.Split('/', 2);
-        var first = _world.Engine.Find(parts[0]) ?? _world.Engine.FindIncludingInactive(parts[0]);
-        return parts.Length == 1 ? first : first?.Transform.Find(parts[1])?.SceneObject;
-    }
+    private SceneObject? Obj(string path) => _world.FindPath(path);
 
-    private void Click(string name)
-    {
-        var found = Obj(name);
-        Assert.True(found is { ActiveInHierarchy: true }, $"no button {name} is shown");
-        var centre = found!.GetComponent<UiRect>()!.ScreenRect.Center;
-        _ = EventSystem.Of(_world.Engine);
-        _world.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
-        _world.Step();
-        _world.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
-        _world.Step();
-    }
+    private void Click(string name) => _world.Click(name);
 
     private static IEnumerable<float> Staged(SceneBuilder b)
     {

@@ -6,7 +6,6 @@ using Stillhouse.Content.Levels;
 using Stillhouse.Content.Menu;
 using Stillhouse.Game.Frontend;
 using Stillhouse.Game.Level;
-using Stillhouse.Platform.Input;
 using Stillhouse.Platform.Scene;
 using Stillhouse.Platform.Ui;
 using Stillhouse.Testing;
@@ -181,21 +180,7 @@ public sealed class PlayerLevelMenuTests : IDisposable
 
     private string Text(string path) => Label(path).Text;
 
-    private SceneObject? Obj(string path)
-    {
-        var parts = path.Split('/', 2);
-        var first = _world.Engine.Find(parts[0]) ?? _world.Engine.FindIncludingInactive(parts[0]);
-        return parts.Length == 1 ? first : first?.Transform.Find(parts[1])?.SceneObject;
-    }
+    private SceneObject? Obj(string path) => _world.FindPath(path);
 
-    private void Click(string name)
-    {
-        var found = Obj(name);
-        Assert.True(found is { ActiveInHierarchy: true }, $"no button {name} is shown");
-        var centre = found!.GetComponent<UiRect>()!.ScreenRect.Center;
-        _world.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Down));
-        _world.Step();
-        _world.Pointer(new PointerEvent(centre.X, centre.Y, PointerPhase.Up));
-        _world.Step();
-    }
+    private void Click(string name) => _world.Click(name);
 }
