@@ -65,7 +65,7 @@ internal sealed class ReplayView
         n += written;
         n = Append(span, n, "   ");
         n = Append(span, n, Controls.SpeedText);
-        n = Append(span, n, session.Finished ? "   ended" : Controls.Paused ? "   paused" : "   playing");
+        n = Append(span, n, session.QuitRequested ? "   ended" : Controls.Paused ? "   paused" : "   playing");
         var boxWidth = Math.Min(width - 20, 700);
         Raylib.DrawRectangle(10, 10, boxWidth, 62, Panel);
         font.DrawTransient(span[..n], new Vector2(20f, 16f), TextSize + 2f, Ink);

@@ -14,8 +14,8 @@ internal static class WatchView
     private static readonly Color PanelFill = new(20, 14, 16, 225);
     private static readonly Color Alarm = new(214, 84, 64, 255);
     private static readonly Color Ink = new(236, 226, 206, 255);
-    private static readonly Color NoteFill = new(18, 24, 20, 215);
-    private static readonly Color NoteEdge = new(120, 190, 130, 255);
+    private static readonly Color NoteFill = new(24, 18, 14, 215);
+    private static readonly Color NoteEdge = new(222, 170, 96, 255);
 
     public static void Draw(UiFont font, LevelWatch watch, int width, int height)
     {
