@@ -68,9 +68,9 @@ shots=(
 )
 
 shoot() {
-  local spec=$1 size=$2
+  local shot=$1 size=$2
   local name scene seed frames input prefs
-  IFS='|' read -r name scene seed frames input prefs <<< "$spec"
+  IFS='|' read -r name scene seed frames input prefs <<< "$shot"
   local run="$work/$name-$size"
   mkdir -p "$run/data"
   [ -z "$prefs" ] || printf '%s\n' "$prefs" > "$run/data/preferences.json"
@@ -97,13 +97,13 @@ shoot() {
 
 failed=0
 running=0
-for spec in "${shots[@]}"; do
-  name=${spec%%|*}
+for shot in "${shots[@]}"; do
+  name=${shot%%|*}
   if [ -n "$only" ] && [[ " $only " != *" $name "* ]]; then
     continue
   fi
   for size in "${sizes[@]}"; do
-    shoot "$spec" "$size" &
+    shoot "$shot" "$size" &
     running=$((running + 1))
     if [ "$running" -ge "$jobs" ]; then
       wait -n || failed=1
