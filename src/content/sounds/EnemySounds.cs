@@ -54,7 +54,7 @@ public sealed class EnemySounds
     // A heavy bare foot coming down, then dragged a little over the boards.
     private static float[] StalkerStep(int seed)
     {
-        var noise = new Hiss(seed * 101);
+        var noise = new Synth.Noise(seed * 101);
         var samples = new float[Length(0.42f)];
         var low = 0f;
         var pitch = 52f + (8f * noise.Next());
@@ -87,7 +87,7 @@ public sealed class EnemySounds
     // A heavy, wrapped foot: a low thud with cloth brushing after it.
     private static float[] HunterStep(int seed)
     {
-        var noise = new Hiss(seed * 211);
+        var noise = new Synth.Noise(seed * 211);
         var samples = new float[Length(0.3f)];
         float a = 0f, b = 0f;
         var pitch = 42f + (6f * noise.Next());
@@ -107,7 +107,7 @@ public sealed class EnemySounds
     // Three or four quick sniffs of the air, then a short grunt.
     private static float[] HunterSniff(int seed)
     {
-        var noise = new Hiss(seed * 307);
+        var noise = new Synth.Noise(seed * 307);
         var samples = new float[Length(1.1f)];
         var sniffs = 3 + (seed % 2);
         var last = 0f;
@@ -132,7 +132,7 @@ public sealed class EnemySounds
     private static float[] HunterHowl()
     {
         var samples = new float[Length(1.5f)];
-        var noise = new Hiss(331);
+        var noise = new Synth.Noise(331);
         for (var i = 0; i < samples.Length; i++)
         {
             var t = Seconds(i);
@@ -157,7 +157,7 @@ public sealed class EnemySounds
     // Claws on boards: two bright clicks close together over a soft pad.
     private static float[] RunnerStep(int seed)
     {
-        var noise = new Hiss(seed * 401);
+        var noise = new Synth.Noise(seed * 401);
         var samples = new float[Length(0.12f)];
         var click = 2600f + (900f * noise.Next());
         for (var i = 0; i < samples.Length; i++)
@@ -176,7 +176,7 @@ public sealed class EnemySounds
     // A run of fast clicks from the throat, wavering in pitch.
     private static float[] RunnerChitter(int seed)
     {
-        var noise = new Hiss(seed * 503);
+        var noise = new Synth.Noise(seed * 503);
         var samples = new float[Length(0.8f)];
         var rate = 13f + (3f * noise.Next());
         for (var i = 0; i < samples.Length; i++)
@@ -194,7 +194,7 @@ public sealed class EnemySounds
     // A shriek: a high voice sweeping up with a fast tremble, over hiss.
     private static float[] RunnerShriek()
     {
-        var noise = new Hiss(601);
+        var noise = new Synth.Noise(601);
         var samples = new float[Length(1.1f)];
         var phase = 0f;
         for (var i = 0; i < samples.Length; i++)
@@ -215,7 +215,7 @@ public sealed class EnemySounds
     // breath clip mixed under it.
     private static float[] Voice(float seconds, int seed, Func<float, float> pitchAt, float formant, float volume, float[] breath, float breathLevel)
     {
-        var noise = new Hiss(seed * 97);
+        var noise = new Synth.Noise(seed * 97);
         var samples = new float[Length(seconds)];
         var phase = 0f;
         for (var i = 0; i < samples.Length; i++)
@@ -251,19 +251,5 @@ public sealed class EnemySounds
     {
         var edge = Synth.Rate / 200;
         return MathF.Min(1f, MathF.Min(i, n - 1 - i) / (float)edge);
-    }
-
-    // Repeatable noise in -1..1.
-    private struct Hiss(int seed)
-    {
-        private uint _state = (uint)seed * 2654435761u | 1u;
-
-        public float Next()
-        {
-            _state ^= _state << 13;
-            _state ^= _state >> 17;
-            _state ^= _state << 5;
-            return (_state / (float)uint.MaxValue * 2f) - 1f;
-        }
     }
 }

@@ -548,8 +548,8 @@ public static class Synth
         }
     }
 
-    /// <summary>White noise in -1..1 from a seed (xorshift).</summary>
-    private struct Noise(int seed)
+    /// <summary>White noise in -1..1 from a seed (xorshift): the same seed gives the same sound every run.</summary>
+    internal struct Noise(int seed)
     {
         private uint _state = (uint)seed * 2654435761u | 1u;
 
