@@ -10,4 +10,10 @@ public sealed record PlayerLevel(string Scene, string SettingsPath, string Descr
 {
     /// <summary>True when the level has no problem and is registered as a scene.</summary>
     public bool Playable => Problem is null;
+
+    /// <summary>The plan's text as the folder was read, or null when there is no plan or it could not be read.</summary>
+    public string? PlanText { get; init; }
+
+    /// <summary>The settings' text as the folder was read, or null when there are no settings or they could not be read.</summary>
+    public string? SettingsText { get; init; }
 }

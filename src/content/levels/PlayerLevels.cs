@@ -86,7 +86,11 @@ public static class PlayerLevels
         problems.Sort(LevelProblem.Compare);
         var info = parsed.Level.Info;
         var name = info.Name.Trim();
-        return new(name.Length > 0 ? name : fallback, settingsPath, info.Description, parsed.Level, problems.Count > 0 ? problems[0] : null);
+        return new(name.Length > 0 ? name : fallback, settingsPath, info.Description, parsed.Level, problems.Count > 0 ? problems[0] : null)
+        {
+            PlanText = planText,
+            SettingsText = settingsText,
+        };
     }
 
     // A name already taken, or one two playable levels share, would open the wrong house: neither is played.

@@ -407,14 +407,15 @@ public sealed class GameSession : IDisposable
     }
 
     // The players' folder as the run found it: every pair it holds, playable or not, so a replay's menu lists the
-    // same levels with the same problems (a lone file is left out).
+    // same levels with the same problems (a lone file is left out). The texts are the ones the folder's scan read.
     private void CarryPlayerLevels()
     {
         foreach (var player in PlayerLevels)
         {
-            if (RunLevels.Read(player.SettingsPath).Level is { } level)
+            if (player is { PlanText: { } plan, SettingsText: { } settings })
             {
-                Keeper.Carry(level with { Folder = true });
+                var planFile = Path.GetFileName(Content.Levels.LevelSource.Pair(player.SettingsPath).Plan);
+                Keeper.Carry(new BundleLevel(player.Scene, planFile, plan, Path.GetFileName(player.SettingsPath), settings, Folder: true));
             }
         }
     }
