@@ -198,6 +198,24 @@ public class RunBundleRunTests
         Assert.Equal("My House", JsonDocument.Parse(File.ReadAllText(folder.File("replay.json"))).RootElement.GetProperty("scene").GetString());
     }
 
+    // A shipped level opened by its file plays as its own scene, which every build has: the bundle carries no copy.
+    [Fact]
+    public void AShippedLevelOpenedByItsFileIsNotCarried()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("run.input"), WalkTurnAndSave);
+        var data = folder.File("data");
+
+        var (code, output) = Run($"--headless --level \"{LevelFiles.EasyRoom}\" --levels-dir \"{folder.File("none")}\" --seed 4 --input \"{folder.File("run.input")}\" --data-dir \"{data}\"");
+
+        Assert.True(code == 0, output);
+        var bundle = Assert.Single(Directory.GetFiles(Path.Combine(data, RunKeeper.FolderName), "*.run"));
+        var (saved, error) = RunBundle.Parse(File.ReadAllText(bundle), "saved.run", Program.Version);
+        Assert.True(saved is not null, error);
+        Assert.Equal(HouseScene.EasyRoomName, saved.Scene);
+        Assert.Empty(saved.Levels);
+    }
+
     // A bundle's folder level names the file it is written to on replay: only a plain name in the replay's folder.
     [Fact]
     public void ACarriedFolderLevelNamingAFileElsewhereIsRefused()

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using Stillhouse.Content;
-using Stillhouse.Content.House;
+using Stillhouse.Content.Levels;
 using Stillhouse.Desktop.PhoneHost;
 using Stillhouse.Game.Controls;
 using Stillhouse.Platform.Android;
@@ -414,7 +414,7 @@ public sealed class GameSession : IDisposable
         {
             if (player is { PlanText: { } plan, SettingsText: { } settings })
             {
-                var planFile = Path.GetFileName(Content.Levels.LevelSource.Pair(player.SettingsPath).Plan);
+                var planFile = Path.GetFileName(LevelSource.Pair(player.SettingsPath).Plan);
                 Keeper.Carry(new BundleLevel(player.Scene, planFile, plan, Path.GetFileName(player.SettingsPath), settings, Folder: true));
             }
         }
@@ -423,7 +423,9 @@ public sealed class GameSession : IDisposable
     // A level file opened directly, neither shipped nor in the players' folder, goes into the bundle by its scene's name.
     private void CarryOpenedLevel(string scene, string path)
     {
-        var shipped = LevelFiles.Playable.Any(p => string.Equals(HouseScene.NameOf(p.Path, p.FallbackName), scene, StringComparison.Ordinal));
+        // Which files those are is known from their paths: no level file needs reading again to tell.
+        var settings = LevelSource.Pair(Path.GetFullPath(path)).Settings;
+        var shipped = LevelFiles.Playable.Any(p => string.Equals(LevelSource.Pair(p.Path).Settings, settings, StringComparison.Ordinal));
         var inFolder = PlayerLevels.Any(l => l.Playable && string.Equals(l.Scene, scene, StringComparison.Ordinal));
         if (!shipped && !inFolder && RunLevels.Read(path).Level is { } level)
         {
